@@ -1,0 +1,16 @@
+namespace Burrow.Engine;
+
+public sealed class RuntimeOptions
+{
+    /// <summary>Drives every frame: the host's real clock, or a fixed step in tests.</summary>
+    public IFrameClock Clock { get; init; } = new FixedFrameClock(1.0 / 60.0);
+    public IWallClock WallClock { get; init; } = new SystemWallClock();
+    public ulong Seed { get; init; } = 12345;
+
+    /// <summary>Where the store, logs and caches live. Null: a fresh temporary folder.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Screen size in pixels; the host updates it on resize.</summary>
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+}

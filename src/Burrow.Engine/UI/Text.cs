@@ -1,0 +1,6 @@
+namespace Burrow.Engine;
+
+public class Text : Graphic
+{
+    public string Value { get; set; } = "";
+}
