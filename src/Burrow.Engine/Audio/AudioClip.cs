@@ -1,0 +1,121 @@
+namespace Burrow.Engine;
+
+/// <summary>
+/// A sound asset: float PCM in [-1, 1], channels interleaved (frame 0 left, frame 0 right, frame 1 left, ...).
+/// Clips are shared assets; every source that plays one sees later <see cref="SetData"/> changes.
+/// </summary>
+public sealed class AudioClip
+{
+    // Guarded because the microphone provider writes from its own thread while the game reads.
+    private readonly Lock gate = new();
+    private readonly float[] data;
+
+    private AudioClip(string name, float[] data, int channels, int frequency)
+    {
+        Name = name;
+        this.data = data;
+        Channels = channels;
+        Frequency = frequency;
+    }
+
+    public string Name { get; set; }
+
+    public int Channels { get; }
+
+    /// <summary>Sample frames per second.</summary>
+    public int Frequency { get; }
+
+    /// <summary>Sample frames (one value per channel each).</summary>
+    public int Samples => data.Length / Channels;
+
+    /// <summary>Length in seconds at normal pitch.</summary>
+    public float Length => (float)LengthSeconds;
+
+    internal double LengthSeconds => Frequency == 0 ? 0 : (double)Samples / Frequency;
+
+    /// <summary>Length in integer nanoseconds, so playback end is exact on the engine clock.</summary>
+    internal long LengthNanos => Frequency == 0 ? 0 : (long)((Int128)Samples * 1_000_000_000 / Frequency);
+
+    /// <summary>A silent clip of <paramref name="lengthSamples"/> frames.</summary>
+    public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);
+        Validate(channels, frequency);
+        return new AudioClip(name, new float[checked(lengthSamples * channels)], channels, frequency);
+    }
+
+    /// <summary>A clip holding a copy of <paramref name="samples"/> (interleaved; length a multiple of channels).</summary>
+    public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels, int frequency)
+    {
+        Validate(channels, frequency);
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"Sample count {samples.Length} is not a multiple of {channels} channels.", nameof(samples));
+        return new AudioClip(name, samples.ToArray(), channels, frequency);
+    }
+
+    public static AudioClip Create(string name, float[] samples, int channels, int frequency) =>
+        Create(name, (ReadOnlySpan<float>)samples, channels, frequency);
+
+    private static void Validate(int channels, int frequency)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(frequency, 1);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="buffer"/> with interleaved values starting at frame <paramref name="offsetSamples"/>,
+    /// wrapping to the start past the end, so a short clip can feed a longer window. Returns false (buffer untouched)
+    /// for an empty clip.
+    /// </summary>
+    public bool GetData(float[] buffer, int offsetSamples) => GetData(buffer.AsSpan(), offsetSamples);
+
+    public bool GetData(Span<float> buffer, int offsetSamples)
+    {
+        lock (gate)
+        {
+            if (data.Length == 0) return false;
+            int start = (int)(((long)offsetSamples * Channels) % data.Length);
+            if (start < 0) start += data.Length;
+            int written = 0;
+            while (written < buffer.Length)
+            {
+                int run = Math.Min(buffer.Length - written, data.Length - start);
+                data.AsSpan(start, run).CopyTo(buffer[written..]);
+                written += run;
+                start = 0;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Writes interleaved values from frame <paramref name="offsetSamples"/>, wrapping past the end.</summary>
+    public bool SetData(float[] values, int offsetSamples) => SetData(values.AsSpan(), offsetSamples);
+
+    public bool SetData(ReadOnlySpan<float> values, int offsetSamples)
+    {
+        lock (gate)
+        {
+            if (data.Length == 0) return false;
+            int start = (int)(((long)offsetSamples * Channels) % data.Length);
+            if (start < 0) start += data.Length;
+            // More values than the clip holds: only the last clip-length of them survive the wrap.
+            if (values.Length > data.Length)
+            {
+                int skip = values.Length - data.Length;
+                start = (int)((start + (long)skip) % data.Length);
+                values = values[skip..];
+            }
+            int read = 0;
+            while (read < values.Length)
+            {
+                int run = Math.Min(values.Length - read, data.Length - start);
+                values.Slice(read, run).CopyTo(data.AsSpan(start, run));
+                read += run;
+                start = 0;
+            }
+            return true;
+        }
+    }
+
+    public override string ToString() => $"{Name} (AudioClip)";
+}
