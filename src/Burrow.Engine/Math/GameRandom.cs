@@ -8,11 +8,15 @@ namespace Burrow.Engine;
 public sealed class RandomSource
 {
     private uint s0, s1, s2, s3;
+    private ulong seed;
+    private ulong forks;
 
     public RandomSource(ulong seed) => Reseed(seed);
 
     public void Reseed(ulong seed)
     {
+        this.seed = seed;
+        forks = 0;
         ulong x = seed;
         s0 = (uint)SplitMix(ref x); s1 = (uint)SplitMix(ref x); s2 = (uint)SplitMix(ref x); s3 = (uint)SplitMix(ref x);
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
@@ -48,11 +52,16 @@ public sealed class RandomSource
     /// <summary>Uniform in [0, 1].</summary>
     public float Value => (NextUInt() >> 8) / 16777215f;
 
+    /// <summary>
+    /// A generator of its own, derived from the seed, the purpose and how many forks came before;
+    /// it draws nothing from this one, so the game's sequence stays the same.
+    /// </summary>
     public RandomSource Fork(string purpose)
     {
         ulong h = 1469598103934665603UL;
         foreach (char c in purpose) h = (h ^ c) * 1099511628211UL;
-        return new RandomSource(h ^ ((ulong)NextUInt() << 32 | NextUInt()));
+        ulong x = seed ^ h ^ (++forks * 0x9E3779B97F4A7C15UL);
+        return new RandomSource(SplitMix(ref x));
     }
 }
 

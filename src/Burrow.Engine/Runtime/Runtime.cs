@@ -49,6 +49,9 @@ public sealed partial class Runtime : IDisposable
         Directory.CreateDirectory(DataFolder);
         threadCurrent = this;
         current = this;
+        // Game code called between frames (a test, the host) must still resume on this thread.
+        contextBeforeBoot = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(syncContext);
 
         Scenes = new SceneSystem(this);
         Lifecycle = new Lifecycle(this);
@@ -202,9 +205,12 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
+    private readonly SynchronizationContext? contextBeforeBoot;
+
     public void Dispose()
     {
         Quit();
+        if (SynchronizationContext.Current == syncContext) SynchronizationContext.SetSynchronizationContext(contextBeforeBoot);
         if (threadCurrent == this) threadCurrent = null;
         if (current == this) current = null;
     }

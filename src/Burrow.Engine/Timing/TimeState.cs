@@ -51,7 +51,16 @@ public sealed class TimeState
     public double UnscaledTimeSeconds => UnscaledNanos / (double)NanosPerSecond;
 
     public static long ToNanos(double seconds) =>
-        double.IsPositiveInfinity(seconds) ? long.MaxValue / 4 : (long)Math.Round(seconds * NanosPerSecond);
+        double.IsPositiveInfinity(seconds) || seconds > 1e9 ? long.MaxValue / 4
+        : double.IsNaN(seconds) || seconds < -1e9 ? 0
+        : (long)Math.Round(seconds * NanosPerSecond);
+
+    /// <summary>
+    /// Game code passes float seconds: 0.05f is really 0.0500000007. Going through decimal keeps the
+    /// seven digits the author wrote, so a 0.05 s wait is exactly five 0.01 s frames.
+    /// </summary>
+    public static long ToNanos(float seconds) =>
+        float.IsFinite(seconds) && MathF.Abs(seconds) < 1e9f ? ToNanos((double)(decimal)seconds) : ToNanos((double)seconds);
 
     internal void BeginFrame(double realSeconds)
     {
