@@ -90,7 +90,7 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(GameMath.Up, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Matrix4x4 LocalToWorldMatrix { get { Refresh(); return worldMatrix; } }
@@ -142,7 +142,7 @@ public class Transform : Component, IEnumerable<Transform>
         else Rotation = q * Rotation;
     }
 
-    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, GameMath.Up);
 
     public void LookAt(Vector3 worldPoint, Vector3 worldUp)
     {

@@ -9,6 +9,10 @@ public static class GameMath
     public const float Rad2Deg = 180f / MathF.PI;
     public const float Epsilon = 1e-5f;
 
+    /// <summary>World up (+Y), named so code reads as intent.</summary>
+    public static readonly Vector3 Up = new(0f, 1f, 0f);
+    public static readonly Vector2 Up2 = new(0f, 1f);
+
     public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
     public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;

@@ -56,7 +56,7 @@ public static class Rotation
     public static Vector3 Rotate(Quaternion q, Vector3 v) => Vector3.Transform(v, q);
 
     public static Vector3 Forward(Quaternion q) => Vector3.Transform(Vector3.UnitZ, q);
-    public static Vector3 Up(Quaternion q) => Vector3.Transform(Vector3.UnitY, q);
+    public static Vector3 Up(Quaternion q) => Vector3.Transform(GameMath.Up, q);
     public static Vector3 Right(Quaternion q) => Vector3.Transform(Vector3.UnitX, q);
 
     /// <summary>A rotation whose forward points along <paramref name="forward"/>, with up as close to <paramref name="up"/> as possible.</summary>
@@ -68,7 +68,7 @@ public static class Rotation
         if (r == Vector3.Zero)
         {
             // Up parallel to forward: pick any perpendicular right.
-            r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f).Normalized();
+            r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? GameMath.Up : Vector3.UnitX, f).Normalized();
         }
         var u = Vector3.Cross(f, r);
         // Columns r, u, f form the rotation matrix (row-vector layout for System.Numerics).
@@ -76,7 +76,7 @@ public static class Rotation
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, GameMath.Up);
 
     public static float Angle(Quaternion a, Quaternion b)
     {
