@@ -1,0 +1,222 @@
+using Burrow.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Burrow.Desktop;
+
+/// <summary>
+/// The window. Each MonoGame update runs exactly one engine frame (input in, engine step), each draw
+/// mirrors the engine's scene model to pixels; the engine stays the source of truth for everything.
+/// </summary>
+public sealed class BurrowGame : XnaGame
+{
+    private readonly HostOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly FrameStats stats = new();
+    private LogSink? logSink;
+    private SceneRenderer? renderer;
+    private AudioBridge? audio;
+    private MicrophoneBridge? microphone;
+    private KeyboardState previousKeys;
+    private bool disposedRuntime;
+    private int enginedFrames;
+    private int drawnFrames;
+
+    public Runtime Runtime { get; private set; } = null!;
+
+    /// <summary>The game area inside the window, in window pixels.</summary>
+    public PixelRect GameArea { get; private set; }
+
+    public FrameStats Stats => stats;
+    public bool Muted => audio?.Muted ?? false;
+    public AudioBridge? Audio => audio;
+    public MicrophoneBridge? Microphone => microphone;
+
+    /// <summary>Set when the screenshot could not be written; the run still ends normally.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    public BurrowGame(HostOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = !options.Uncapped,
+            // Borderless fullscreen: no display mode switch, so F11 is instant and safe.
+            HardwareModeSwitch = false,
+        };
+        // One engine frame per display frame; the engine's own accumulator runs the fixed physics steps.
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Burrow";
+        Content.RootDirectory = AppContext.BaseDirectory;
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => OnResize();
+        Activated += (_, _) => Runtime?.SetFocus(true);
+        Deactivated += (_, _) => Runtime?.SetFocus(false);
+
+        Directory.CreateDirectory(options.DataFolder);
+        if (options.WriteLogs) logSink = new LogSink(options.DataFolder);
+
+        var launch = options.Launch;
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = options.Clock ?? new RealFrameClock(),
+            DataFolder = options.DataFolder,
+            Seed = launch.Seed ?? new RuntimeOptions().Seed,
+            ScreenWidth = options.WindowWidth,
+            ScreenHeight = options.WindowHeight,
+        });
+        foreach (var problem in launch.Problems) Log.Warning("Command line: " + problem);
+
+        Runtime.Boot(options.Scenes, StartIndex(launch.Scene));
+        renderer = new SceneRenderer(GraphicsDevice);
+        audio = new AudioBridge(Runtime);
+        microphone = new MicrophoneBridge(Runtime);
+        OnResize();
+        Log.Info($"Burrow started: data in {options.DataFolder}");
+    }
+
+    private int StartIndex(string? scene)
+    {
+        if (scene is null) return 0;
+        for (int i = 0; i < options.Scenes.Count; i++)
+            if (string.Equals(options.Scenes[i].Name, scene, StringComparison.Ordinal)) return i;
+        Log.Warning($"Command line: no scene named '{scene}'; starting at '{options.Scenes.FirstOrDefault()?.Name}' (scenes: {string.Join(", ", options.Scenes.Select(s => s.Name))})");
+        return 0;
+    }
+
+    private void OnResize()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0 &&
+            (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height))
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        GameArea = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        EngineBridge.SetScreenSize(Runtime, GameArea.Width, GameArea.Height);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Runtime.HasQuit) { Exit(); return; }
+        HandleKeys();
+        var mouse = Mouse.GetState();
+        var pos = Letterbox.ToScreen(GameArea, mouse.X, mouse.Y);
+        EngineBridge.SetPointer(Runtime, pos, mouse.LeftButton == ButtonState.Pressed);
+
+        Runtime.Frame();
+        enginedFrames++;
+        audio?.Sync();
+        microphone?.Sync();
+        if (Runtime.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    private void HandleKeys()
+    {
+        var keys = Keyboard.GetState();
+        bool Pressed(Keys k) => keys.IsKeyDown(k) && !previousKeys.IsKeyDown(k);
+        if (Pressed(Keys.F11)) ToggleFullscreen();
+        if (Pressed(Keys.M)) audio?.ToggleMute();
+        if (Pressed(Keys.Escape)) EngineBridge.Back(Runtime);
+        previousKeys = keys;
+    }
+
+    public void ToggleFullscreen()
+    {
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        if (!graphics.IsFullScreen)
+        {
+            graphics.PreferredBackBufferWidth = options.WindowWidth;
+            graphics.PreferredBackBufferHeight = options.WindowHeight;
+        }
+        graphics.ApplyChanges();
+        OnResize();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Viewport = new Viewport(GameArea.X, GameArea.Y, GameArea.Width, GameArea.Height);
+        renderer?.Draw(Runtime, GameArea);
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        drawnFrames++;
+        stats.Tick();
+        bool last = options.Launch.Frames is { } n && enginedFrames >= n;
+        // Read the pixels before the swap: afterwards the back buffer's contents are undefined.
+        if (last && options.Launch.Screenshot is { } path) TakeScreenshot(path);
+        base.EndDraw();
+        if (last) Exit();
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Capture(GraphicsDevice, path);
+            Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ScreenshotError = e.Message;
+            Log.Error($"Screenshot to '{path}' failed: {e.Message}");
+        }
+    }
+
+    public int DrawnFrames => drawnFrames;
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        ShutDownRuntime();
+        base.OnExiting(sender, args);
+    }
+
+    private void ShutDownRuntime()
+    {
+        if (disposedRuntime || Runtime is null) return;
+        disposedRuntime = true;
+        // The quit order (OnApplicationQuit, teardown, store flush) runs while the log still records.
+        Runtime.Dispose();
+        if (options.Launch.Fps)
+        {
+            string summary = stats.Summary();
+            Console.WriteLine(summary);
+            Log.Info(summary);
+        }
+        microphone?.Dispose();
+        audio?.Dispose();
+        logSink?.Dispose();
+        logSink = null;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            ShutDownRuntime();
+            renderer?.Dispose();
+            renderer = null;
+        }
+        base.Dispose(disposing);
+    }
+}

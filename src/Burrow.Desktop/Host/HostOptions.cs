@@ -1,0 +1,23 @@
+using Burrow.Engine;
+
+namespace Burrow.Desktop;
+
+/// <summary>Everything the window needs to run one game session; tests build one directly.</summary>
+public sealed class HostOptions
+{
+    public required IReadOnlyList<SceneDefinition> Scenes { get; init; }
+    public LaunchOptions Launch { get; init; } = new();
+    public required string DataFolder { get; init; }
+
+    /// <summary>Real time by default; tests give a fixed step so runs repeat exactly.</summary>
+    public IFrameClock? Clock { get; init; }
+
+    /// <summary>Draw as fast as possible instead of at the display rate (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+
+    public int WindowWidth { get; init; } = Letterbox.DesignWidth;
+    public int WindowHeight { get; init; } = Letterbox.DesignHeight;
+
+    /// <summary>Mirror engine log lines to the console and to logs/ in the data folder.</summary>
+    public bool WriteLogs { get; init; } = true;
+}

@@ -1,0 +1,45 @@
+using Burrow.Engine;
+
+namespace Burrow.Desktop;
+
+/// <summary>Mirrors engine log lines to the console and to logs/burrow.log in the data folder.</summary>
+public sealed class LogSink : IDisposable
+{
+    private readonly StreamWriter? file;
+    private readonly object gate = new();
+
+    public LogSink(string dataFolder)
+    {
+        try
+        {
+            string dir = Path.Combine(dataFolder, "logs");
+            Directory.CreateDirectory(dir);
+            string path = Path.Combine(dir, "burrow.log");
+            // Keep the previous run's log: it is the one a player sends after a crash.
+            if (File.Exists(path)) File.Move(path, Path.Combine(dir, "burrow.previous.log"), overwrite: true);
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] log file unavailable ({e.Message}); logging to the console only");
+        }
+        Log.LineWritten += Write;
+    }
+
+    private void Write(LogLine line)
+    {
+        string level = line.Level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
+        string text = $"[{level}] {line.Text}";
+        lock (gate)
+        {
+            (line.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(text);
+            try { file?.WriteLine(text); } catch (IOException) { }
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= Write;
+        lock (gate) file?.Dispose();
+    }
+}

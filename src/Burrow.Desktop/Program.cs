@@ -1,0 +1,18 @@
+using Burrow.Desktop;
+
+var launch = LaunchOptions.Parse(args);
+if (launch.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+var options = new HostOptions
+{
+    Scenes = Burrow.Game.GameBuild.Scenes(),
+    Launch = launch,
+    DataFolder = DataFolder.Resolve(launch.DataDir),
+};
+using var game = new BurrowGame(options);
+game.Run();
+return game.ScreenshotError is null ? 0 : 1;
