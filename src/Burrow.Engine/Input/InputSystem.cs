@@ -1,8 +1,184 @@
+using System.Numerics;
+
 namespace Burrow.Engine;
 
-/// <summary>Pointer and touch state, snapshotted once per frame from what the host or a test injects.</summary>
-public sealed class InputSystem(Runtime rt)
+/// <summary>
+/// Pointer, wheel and key state. The host (or a test) writes the device state at any time; once
+/// per frame, first thing, <see cref="BeginFrame"/> turns it into the snapshot every reader sees
+/// for the whole frame, with touch 0 synthesised from the pointer.
+/// </summary>
+public sealed class InputSystem
 {
+    private readonly Runtime rt;
+
+    // Device side, written between frames. A press and a release that both arrive before one frame
+    // are queued so the press still gets its own frame: a quick click is never lost.
+    private readonly List<(Vector2 pos, bool down)> pending = new();
+    private Vector2 devicePos;
+    private bool deviceDown;
+    private float pendingScroll;
+    private readonly HashSet<Key> pendingKeys = new();
+
+    // The frame's snapshot.
+    private bool wasDown;
+    private Vector2 lastFramePos;
+    private readonly HashSet<Key> keysDown = new();
+
+    public InputSystem(Runtime rt)
+    {
+        this.rt = rt;
+        ScreenWidth = Math.Max(1, rt.Options.ScreenWidth);
+        ScreenHeight = Math.Max(1, rt.Options.ScreenHeight);
+    }
+
     internal Runtime Runtime => rt;
-    internal void BeginFrame() { }
+
+    // Device seam ----------------------------------------------------------------------------------
+
+    /// <summary>The pointer as the device reports it: pixels, origin at the bottom left, and the primary button.</summary>
+    public void SetPointer(Vector2 screenPos, bool buttonDown)
+    {
+        if (!float.IsFinite(screenPos.X) || !float.IsFinite(screenPos.Y))
+        {
+            Log.Warning("Input: ignored a pointer position that is not a finite number.");
+            return;
+        }
+        if (pending.Count > 0 && pending[^1].down == buttonDown) pending[^1] = (screenPos, buttonDown);
+        else if (pending.Count < 64) pending.Add((screenPos, buttonDown));
+    }
+
+    /// <summary>Wheel movement since the last frame; positive is away from the user (scroll up).</summary>
+    public void AddScroll(float delta)
+    {
+        if (float.IsFinite(delta)) pendingScroll += delta;
+    }
+
+    /// <summary>A key went down; it reads as "down" in the next frame only.</summary>
+    public void PressKey(Key key) => pendingKeys.Add(key);
+
+    /// <summary>The window size in pixels; interface canvases follow on the next frame.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            Log.Warning(FormattableString.Invariant($"Input: ignored a screen size of {width}x{height}."));
+            return;
+        }
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    // Snapshot -----------------------------------------------------------------------------------
+
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+    public bool FullScreen { get; set; }
+
+    public bool PointerDown { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerUp { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public float ScrollDelta { get; private set; }
+    public int TouchCount { get; private set; }
+    public Touch Touch0 { get; private set; }
+
+    /// <summary>Bumped every frame; readers that cache per frame compare against it.</summary>
+    public long SnapshotVersion { get; private set; }
+
+    public bool GetKeyDown(Key key) => keysDown.Contains(key);
+
+    internal void BeginFrame()
+    {
+        if (pending.Count > 0)
+        {
+            (devicePos, deviceDown) = pending[0];
+            pending.RemoveAt(0);
+        }
+
+        var prevPos = PointerPosition;
+        bool down = deviceDown;
+        PointerDown = down && !wasDown;
+        PointerUp = !down && wasDown;
+        PointerHeld = down;
+        PointerPosition = devicePos;
+        PointerDelta = SnapshotVersion == 0 ? Vector2.Zero : devicePos - prevPos;
+
+        // Touch 0 exists while the button is held and on its release frame.
+        if (PointerDown)
+            Touch0 = new Touch(0, devicePos, Vector2.Zero, TouchPhase.Began, devicePos, rt.Time.UnscaledDeltaTime);
+        else if (down)
+        {
+            var delta = devicePos - lastFramePos;
+            Touch0 = new Touch(0, devicePos, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, Touch0.StartPosition, rt.Time.UnscaledDeltaTime);
+        }
+        else if (PointerUp)
+            Touch0 = new Touch(0, devicePos, devicePos - lastFramePos, TouchPhase.Ended, Touch0.StartPosition, rt.Time.UnscaledDeltaTime);
+        else
+            Touch0 = default;
+        TouchCount = down || PointerUp ? 1 : 0;
+
+        wasDown = down;
+        lastFramePos = devicePos;
+
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0f;
+        keysDown.Clear();
+        keysDown.UnionWith(pendingKeys);
+        pendingKeys.Clear();
+        SnapshotVersion++;
+    }
+}
+
+/// <summary>The keys the host forwards: back, mute, fullscreen.</summary>
+public enum Key { Escape, M, F11 }
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger. On the desktop finger 0 is the mouse with its primary button held.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase, Vector2 StartPosition, float DeltaTime)
+{
+    public int TapCount => 1;
+}
+
+/// <summary>
+/// The frame's input for game code: the primary pointer (held is false on the release frame),
+/// touch 0 synthesised from it, the wheel and the forwarded keys. Positions are screen pixels with
+/// the origin at the bottom left, exactly as injected.
+/// </summary>
+public static class Input
+{
+    private static InputSystem S => Runtime.Current.Input;
+
+    public static bool GetPointerDown() => S.PointerDown;
+    public static bool GetPointer() => S.PointerHeld;
+    public static bool GetPointerUp() => S.PointerUp;
+    public static Vector2 PointerPosition => S.PointerPosition;
+
+    /// <summary>How far the pointer moved since the previous frame, in pixels.</summary>
+    public static Vector2 PointerDelta => S.PointerDelta;
+
+    public static float ScrollDelta => S.ScrollDelta;
+    public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
+
+    /// <summary>1 while the pointer is held and on its release frame, 0 otherwise.</summary>
+    public static int TouchCount => S.TouchCount;
+
+    public static Touch GetTouch(int index)
+    {
+        if (index != 0 || S.TouchCount == 0)
+            throw new ArgumentOutOfRangeException(nameof(index), index, "Only touch 0 exists, and only while the pointer is held or on its release frame.");
+        return S.Touch0;
+    }
+}
+
+/// <summary>The window in pixels. Starts from the runtime options; the host reports resizes.</summary>
+public static class Screen
+{
+    private static InputSystem S => Runtime.Current.Input;
+
+    public static int Width => S.ScreenWidth;
+    public static int Height => S.ScreenHeight;
+    public static bool IsPortrait => S.ScreenHeight >= S.ScreenWidth;
+    public static bool FullScreen { get => S.FullScreen; set => S.FullScreen = value; }
 }

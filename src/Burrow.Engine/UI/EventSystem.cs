@@ -1,8 +1,231 @@
+using System.Numerics;
+
 namespace Burrow.Engine;
 
-/// <summary>Routes the pointer to interface elements.</summary>
+/// <summary>
+/// Routes the pointer to interface elements, once per frame after the fixed steps and before
+/// Update. From the frame's input snapshot it raycasts every enabled canvas (topmost first:
+/// overlays above the rest, then sorting order, then hierarchy; within a canvas the last drawn
+/// first), honouring canvas groups and masks, and sends press, release, click, drag and wheel
+/// to the first object up the hit's parent chain that handles each. A click needs the press and
+/// the release on the same element; a drag that starts takes the press over, so it never clicks.
+/// The raw pointer is never consumed: game code still sees every press through Input.
+/// </summary>
 public sealed class EventSystem(Runtime rt)
 {
+    private readonly List<Canvas> canvases = new();
+    private int nextSeq;
+    private PointerEventData? press;
+
     internal Runtime Runtime => rt;
-    internal void Dispatch() { }
+
+    /// <summary>Pixels the pointer must travel from the press before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The press in progress, if any.</summary>
+    public PointerEventData? CurrentPress => press;
+
+    internal void Register(Canvas canvas, ref int seq)
+    {
+        if (canvases.Contains(canvas)) return;
+        seq = ++nextSeq;
+        canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>Whether an interface element that is a raycast target lies under the pointer.</summary>
+    public static bool IsPointerOverUI() => Runtime.Current.UIEvents.IsOverUI(Runtime.Current.Input.PointerPosition);
+
+    public bool IsOverUI(Vector2 screenPoint) => Raycast(screenPoint, null) is not null;
+
+    /// <summary>Every interface hit at a screen point, topmost first.</summary>
+    public static List<RaycastResult> RaycastAll(Vector2 screenPoint)
+    {
+        var list = new List<RaycastResult>();
+        Runtime.Current.UIEvents.Raycast(screenPoint, list);
+        return list;
+    }
+
+    /// <summary>Sorting canvases from the bottom of the screen's stack to the top: the order the host draws them.</summary>
+    public List<Canvas> CanvasesInDrawOrder()
+    {
+        var roots = new List<Canvas>();
+        foreach (var c in canvases)
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsSortingRoot) roots.Add(c);
+        var keys = roots.ToDictionary(c => c, HierarchyKey);
+        roots.Sort((a, b) =>
+        {
+            int x = (a.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay).CompareTo(b.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay);
+            if (x != 0) return x;
+            x = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
+            return x != 0 ? x : CompareKeys(keys[a], keys[b]);
+        });
+        return roots;
+    }
+
+    /// <summary>Scene load order, then sibling indices from the root down.</summary>
+    private List<int> HierarchyKey(Canvas c)
+    {
+        var path = new List<int>();
+        for (var t = c.Transform; t is not null; t = t.Parent) path.Add(t.GetSiblingIndex());
+        int sceneIndex = 0, i = 0;
+        foreach (var s in rt.Scenes.AllScenesForSearch())
+        {
+            if (s == c.GameObject.Scene) { sceneIndex = i; break; }
+            i++;
+        }
+        path.Add(sceneIndex);
+        path.Reverse();
+        return path;
+    }
+
+    private static int CompareKeys(List<int> a, List<int> b)
+    {
+        for (int i = 0; i < Math.Min(a.Count, b.Count); i++)
+            if (a[i] != b[i]) return a[i].CompareTo(b[i]);
+        // A canvas inside another draws after it.
+        return a.Count.CompareTo(b.Count);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with every hit (when given) and returns the topmost.</summary>
+    private RaycastResult? Raycast(Vector2 point, List<RaycastResult>? into)
+    {
+        RaycastResult? top = null;
+        var ordered = CanvasesInDrawOrder();
+        var graphics = new List<Graphic>();
+        int depth = 0;
+        for (int ci = ordered.Count - 1; ci >= 0; ci--)
+        {
+            var canvas = ordered[ci];
+            graphics.Clear();
+            canvas.CollectGraphics(graphics);
+            for (int gi = graphics.Count - 1; gi >= 0; gi--)
+            {
+                var g = graphics[gi];
+                if (!g.IsHitAt(point)) continue;
+                var hit = new RaycastResult(g.GameObject, g, canvas, point, canvas.EffectiveSortingOrder, depth++);
+                top ??= hit;
+                if (into is null) return top;
+                into.Add(hit);
+            }
+        }
+        return top;
+    }
+
+    // Dispatch -----------------------------------------------------------------------------------
+
+    internal void Dispatch()
+    {
+        foreach (var c in canvases.ToArray())
+            if (c.IsAlive && c.IsActiveAndEnabled) c.RefreshLayout();
+
+        var input = rt.Input;
+        bool needHit = input.PointerDown || input.PointerUp || input.ScrollDelta != 0f;
+        if (!needHit && press is null) return;
+
+        var pos = input.PointerPosition;
+        var hit = needHit ? Raycast(pos, null) : null;
+        var hitGo = hit?.GameObject;
+
+        if (input.PointerDown)
+        {
+            press = new PointerEventData
+            {
+                Position = pos,
+                PressPosition = pos,
+                PointerCurrentRaycast = hit,
+                PointerPressRaycast = hit,
+                EligibleForClick = true,
+                ClickTime = rt.Time.UnscaledTime,
+                RawPointerPress = hitGo,
+            };
+            if (hitGo is not null)
+            {
+                var downTarget = Execute<IPointerDownHandler>(hitGo, press, static (h, e) => h.OnPointerDown(e));
+                press.PointerPress = downTarget ?? FindHandler<IPointerClickHandler>(hitGo);
+                press.PointerDrag = FindHandler<IDragHandler>(hitGo);
+                if (press.PointerDrag is { } d) Execute<IInitializePotentialDragHandler>(d, press, static (h, e) => h.OnInitializePotentialDrag(e));
+            }
+        }
+
+        if (press is not null)
+        {
+            press.Delta = pos - press.Position;
+            press.Position = pos;
+            if (needHit) press.PointerCurrentRaycast = hit;
+            if (input.PointerHeld || input.PointerUp) ProcessDrag(press);
+        }
+
+        if (input.PointerUp && press is not null)
+        {
+            if (press.PointerPress is { } p && p.Alive()) Execute<IPointerUpHandler>(p, press, static (h, e) => h.OnPointerUp(e));
+            var clickTarget = hitGo is null ? null : FindHandler<IPointerClickHandler>(hitGo);
+            if (clickTarget is not null && press.EligibleForClick && press.PointerPress == clickTarget)
+            {
+                press.ClickCount = 1;
+                Execute<IPointerClickHandler>(clickTarget, press, static (h, e) => h.OnPointerClick(e));
+            }
+            if (press.Dragging && press.PointerDrag is { } d && d.Alive()) Execute<IEndDragHandler>(d, press, static (h, e) => h.OnEndDrag(e));
+            press = null;
+        }
+        else if (!input.PointerHeld && press is not null && !input.PointerDown)
+        {
+            press = null; // the press ended without a release frame reaching us (a fresh runtime state)
+        }
+
+        if (input.ScrollDelta != 0f && hitGo is not null)
+        {
+            var wheel = new PointerEventData { Position = pos, ScrollDelta = input.ScrollDelta, PointerCurrentRaycast = hit };
+            Execute<IScrollHandler>(hitGo, wheel, static (h, e) => h.OnScroll(e));
+        }
+    }
+
+    private void ProcessDrag(PointerEventData e)
+    {
+        if (e.PointerDrag is not { } drag || !drag.Alive()) return;
+        if (!e.Dragging)
+        {
+            if (Vector2.Distance(e.Position, e.PressPosition) < DragThreshold) return;
+            e.Dragging = true;
+            // The drag's target gets the drag from where the press was, so nothing jumps.
+            var now = e.Position;
+            e.Position = e.PressPosition;
+            Execute<IBeginDragHandler>(drag, e, static (h, ev) => h.OnBeginDrag(ev));
+            e.Position = now;
+            if (e.PointerPress is { } p && p != drag && p.Alive())
+            {
+                Execute<IPointerUpHandler>(p, e, static (h, ev) => h.OnPointerUp(ev));
+                e.PointerPress = null;
+                e.RawPointerPress = null;
+            }
+            e.EligibleForClick = false;
+        }
+        if (e.Delta != Vector2.Zero || e.Dragging) Execute<IDragHandler>(drag, e, static (h, ev) => h.OnDrag(ev));
+    }
+
+    /// <summary>The first object from <paramref name="start"/> up its parents with an active handler of that kind.</summary>
+    public static GameObject? FindHandler<T>(GameObject start) where T : class, IEventSystemHandler
+    {
+        for (var t = start.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is T && Accepts(c)) return t.GameObject;
+        return null;
+    }
+
+    private static bool Accepts(Component c) => c.IsAlive && c.IsActiveAndEnabled;
+
+    /// <summary>Runs every handler of that kind on the first object up the chain that has one; returns that object.</summary>
+    private static GameObject? Execute<T>(GameObject start, PointerEventData e, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    {
+        var target = FindHandler<T>(start);
+        if (target is null) return null;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is not T h || !Accepts(c)) continue;
+            try { call(h, e); }
+            catch (Exception ex) { Runtime.ReportException(ex, c, typeof(T).Name); }
+        }
+        return target;
+    }
 }

@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Burrow.Engine;
+
+public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
+
+/// <summary>How a screen-space canvas turns reference units into pixels.</summary>
+public enum CanvasScaleMode { ConstantPixelSize, ScaleWithScreenSize }
+
+/// <summary>
+/// The root of a set of interface elements. A screen-space canvas covers the screen: its rect is
+/// the screen size in reference units (1080x1920 by default, scaled to match the width, the
+/// height or a blend of both), so scene data stays the same at every window size. In overlay mode
+/// an element's world position is its screen position in pixels; a world-space canvas is placed
+/// by its own transform and seen through the main camera (or its own camera).
+/// Canvases are drawn and hit in sorting order (overlay above the others), then hierarchy order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public int SortingOrder { get; set; }
+
+    /// <summary>A nested canvas with this set sorts by its own order instead of its parent's.</summary>
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>For camera-space and world-space canvases; none means the main camera.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Distance in front of the camera of a camera-space canvas, in world units.</summary>
+    public float PlaneDistance { get; set; } = 100f;
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    /// <summary>0 matches the width, 1 the height, in between blends on a log scale.</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    /// <summary>The scale of a constant-pixel-size canvas.</summary>
+    public float ConstantScaleFactor { get; set; } = 1f;
+
+    /// <summary>Sprite pixels per reference unit at native size.</summary>
+    public float ReferencePixelsPerUnit { get; set; } = 100f;
+
+    [NonSerialized] private int registeredSeq;
+    internal int RegisteredSeq => registeredSeq;
+
+    /// <summary>Pixels per reference unit for a screen-space canvas; 1 in world space.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (!IsRootCanvas) return RootCanvas.ScaleFactor;
+            if (RenderMode == RenderMode.WorldSpace) return 1f;
+            if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScaleFactor > 0f ? ConstantScaleFactor : 1f;
+            var rt = Runtime.CurrentOrNull;
+            float w = rt?.Input.ScreenWidth ?? 1080, h = rt?.Input.ScreenHeight ?? 1920;
+            var reference = ReferenceResolution;
+            if (reference.X <= 0f || reference.Y <= 0f) return 1f;
+            float lw = MathF.Log2(w / reference.X), lh = MathF.Log2(h / reference.Y);
+            return MathF.Pow(2f, GameMath.LerpUnclamped(lw, lh, GameMath.Clamp01(MatchWidthOrHeight)));
+        }
+    }
+
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"Canvas '{Name}' needs a rect transform.");
+
+    /// <summary>The nearest enabled canvas above this one, if any.</summary>
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is { } c && c.Enabled) return c;
+            return null;
+        }
+    }
+
+    public bool IsRootCanvas => ParentCanvas is null;
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var c = this;
+            while (c.ParentCanvas is { } p) c = p;
+            return c;
+        }
+    }
+
+    /// <summary>The order this canvas is drawn and hit with.</summary>
+    public int EffectiveSortingOrder => IsRootCanvas || OverrideSorting ? SortingOrder : ParentCanvas!.EffectiveSortingOrder;
+
+    internal bool IsSortingRoot => IsRootCanvas || OverrideSorting;
+
+    /// <summary>The camera that sees a camera-space or world-space canvas; none for overlays.</summary>
+    public Camera? EffectiveCamera => RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay ? null : RootCanvas.WorldCamera ?? Camera.Main;
+
+    protected internal override void OnEnable()
+    {
+        Runtime.CurrentOrNull?.UIEvents.Register(this, ref registeredSeq);
+        RefreshLayout();
+    }
+
+    protected internal override void OnDisable() => Runtime.CurrentOrNull?.UIEvents.Unregister(this);
+
+    /// <summary>Lays a screen-space root canvas over the current screen; called every frame before interface events.</summary>
+    public void RefreshLayout()
+    {
+        if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace || Transform is not RectTransform rect) return;
+        var rt = Runtime.CurrentOrNull;
+        if (rt is null) return;
+        float w = rt.Input.ScreenWidth, h = rt.Input.ScreenHeight;
+        float s = ScaleFactor;
+        rect.SetRootLayout(new Vector2(w / s, h / s), new Vector3(w * 0.5f, h * 0.5f, 0f), s);
+    }
+
+    /// <summary>A world point of this canvas's elements on the screen, in pixels.</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var root = RootCanvas;
+        if (root.RenderMode == RenderMode.WorldSpace)
+        {
+            var cam = root.EffectiveCamera;
+            return cam is null ? world.XY() : cam.WorldToScreenPoint(world).XY();
+        }
+        var rt = Runtime.CurrentOrNull;
+        float w = rt?.Input.ScreenWidth ?? 1080, h = rt?.Input.ScreenHeight ?? 1920;
+        var local = root.Transform.InverseTransformPoint(world);
+        return local.XY() * root.ScaleFactor + new Vector2(w * 0.5f, h * 0.5f);
+    }
+
+    /// <summary>The world point under a screen point on the plane of <paramref name="element"/>.</summary>
+    internal bool ScreenToWorldOnPlane(Vector2 screen, Transform element, out Vector3 world)
+    {
+        var root = RootCanvas;
+        world = default;
+        if (root.RenderMode == RenderMode.WorldSpace)
+        {
+            var cam = root.EffectiveCamera;
+            if (cam is null) return false;
+            var ray = cam.ScreenPointToRay(screen);
+            var normal = element.Forward;
+            float denom = Vector3.Dot(normal, ray.Direction);
+            if (MathF.Abs(denom) < 1e-6f) return false;
+            float t = Vector3.Dot(element.Position - ray.Origin, normal) / denom;
+            if (t < 0f) return false;
+            world = ray.Origin + ray.Direction * t;
+            return true;
+        }
+        var rt = Runtime.CurrentOrNull;
+        float w = rt?.Input.ScreenWidth ?? 1080, h = rt?.Input.ScreenHeight ?? 1920;
+        float s = root.ScaleFactor;
+        var local = (screen - new Vector2(w * 0.5f, h * 0.5f)) / s;
+        world = root.Transform.TransformPoint(new Vector3(local, 0f));
+        return true;
+    }
+
+    /// <summary>The graphics this canvas draws, back to front; nested canvases that sort on their own are left out.</summary>
+    public void CollectGraphics(List<Graphic> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        Collect(GameObject, into, true);
+
+        static void Collect(GameObject go, List<Graphic> into, bool isRoot)
+        {
+            if (!go.ActiveInHierarchy) return;
+            if (!isRoot && go.GetComponent<Canvas>() is { Enabled: true, IsSortingRoot: true }) return;
+            foreach (var c in go.Components)
+                if (c is Graphic g && g.Enabled && g.IsAlive) into.Add(g);
+            foreach (var child in go.Transform.Children) Collect(child.GameObject, into, false);
+        }
+    }
+}
