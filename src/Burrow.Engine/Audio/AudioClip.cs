@@ -20,6 +20,10 @@ public sealed class AudioClip
 
     public string Name { get; set; }
 
+    /// <summary>Goes up on every <see cref="SetData"/>, so the host knows when to refresh its copy of the samples.</summary>
+    public int Version => Volatile.Read(ref version);
+    private int version = 1;
+
     public int Channels { get; }
 
     /// <summary>Sample frames per second.</summary>
@@ -113,6 +117,7 @@ public sealed class AudioClip
                 read += run;
                 start = 0;
             }
+            Interlocked.Increment(ref version);
             return true;
         }
     }

@@ -150,6 +150,7 @@ public class AudioSource : Behaviour
         if (main is null) return;
         Runtime.CurrentOrNull?.Audio.StopVoice(main);
         main = null;
+        if (oneShots == 0) paused = false;
     }
 
     private bool CanPlay(string what)

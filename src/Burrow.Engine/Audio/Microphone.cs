@@ -86,7 +86,7 @@ public sealed class MicrophoneSystem(Runtime rt)
             Log.Warning($"Microphone: no device named '{chosen}'.");
             return null;
         }
-        if (lengthSeconds <= 0 || frequency <= 0)
+        if (lengthSeconds <= 0 || frequency <= 0 || (long)lengthSeconds * frequency > int.MaxValue / 4)
         {
             Log.Warning(FormattableString.Invariant($"Microphone: a recording of {lengthSeconds} s at {frequency} Hz is not possible."));
             return null;

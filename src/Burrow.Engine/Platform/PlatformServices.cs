@@ -72,6 +72,9 @@ public sealed class PlatformServices(Runtime rt)
 
     public int PendingRequests => pending.Count;
 
+    /// <summary>Package identifiers that count as installed. A desktop launches no other apps, so it starts empty.</summary>
+    public HashSet<string> InstalledPackages { get; } = new(StringComparer.Ordinal);
+
     public static NetworkReachability SystemReachability()
     {
         try
@@ -147,6 +150,9 @@ public static class Application
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
     public static bool OpenURL(string? url) => P.OpenUrl(url);
+
+    /// <summary>Whether another app with that package identifier could be launched here (never, on a desktop, unless a test says so).</summary>
+    public static bool IsPackageInstalled(string? packageId) => packageId is not null && P.InstalledPackages.Contains(packageId);
 }
 
 /// <summary>Impact feedback; recorded, as a desktop has nothing to vibrate.</summary>

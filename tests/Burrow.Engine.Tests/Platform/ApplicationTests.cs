@@ -48,6 +48,9 @@ public sealed class ApplicationTests
         Assert.Equal(e.Runtime.DataFolder, Application.PersistentDataPath);
         Assert.Equal("com.burrow.game", Application.Identifier);
         Assert.False(Application.IsEditor);
+        Assert.False(Application.IsPackageInstalled("com.friends.game"));
+        e.Runtime.Platform.InstalledPackages.Add("com.friends.game");
+        Assert.True(Application.IsPackageInstalled("com.friends.game"));
 
         e.Runtime.Platform.Reachability = () => NetworkReachability.NotReachable;
         Assert.Equal(NetworkReachability.NotReachable, Application.InternetReachability);
