@@ -103,15 +103,48 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => Runtime.CurrentOrNull?.UIEvents.Unregister(this);
 
-    /// <summary>Lays a screen-space root canvas over the current screen; called every frame before interface events.</summary>
+    // Where the root's rect sits on screen: its centre in pixels and pixels per reference unit.
+    [NonSerialized] private Vector2 pixelCentre = new(540f, 960f);
+    [NonSerialized] private bool laidOut;
+
+    /// <summary>
+    /// Lays a screen-space root canvas over the screen (called every frame before interface events,
+    /// and by the host before drawing). An overlay sits at z 0 with world units equal to pixels; a
+    /// camera-space canvas with a camera sits <see cref="PlaneDistance"/> in front of it, facing it,
+    /// scaled so that its rect fills the camera's pixel rect; without a camera it acts as an overlay.
+    /// </summary>
     public void RefreshLayout()
     {
         if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace || Transform is not RectTransform rect) return;
         var rt = Runtime.CurrentOrNull;
         if (rt is null) return;
-        float w = rt.Input.ScreenWidth, h = rt.Input.ScreenHeight;
         float s = ScaleFactor;
-        rect.SetRootLayout(new Vector2(w / s, h / s), new Vector3(w * 0.5f, h * 0.5f, 0f), s);
+        var cam = RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera.Alive() ? WorldCamera : null;
+        if (cam is null)
+        {
+            float w = rt.Input.ScreenWidth, h = rt.Input.ScreenHeight;
+            pixelCentre = new Vector2(w * 0.5f, h * 0.5f);
+            rect.SetRootLayout(new Vector2(w / s, h / s), new Vector3(pixelCentre, 0f), Quaternion.Identity, s);
+        }
+        else
+        {
+            var pr = cam.PixelRect;
+            pixelCentre = pr.Center;
+            float depth = MathF.Max(PlaneDistance, cam.NearClipPlane);
+            float worldPerPixel = 2f * cam.HalfHeightAtDepth(depth) / MathF.Max(1f, pr.Height);
+            var centre = cam.ScreenToWorldPoint(new Vector3(pixelCentre, depth));
+            rect.SetRootLayout(pr.Size / s, centre, cam.Transform.Rotation, s * worldPerPixel);
+        }
+        laidOut = true;
+    }
+
+    private Vector2 PixelCentre
+    {
+        get
+        {
+            if (!laidOut) RefreshLayout();
+            return pixelCentre;
+        }
     }
 
     /// <summary>A world point of this canvas's elements on the screen, in pixels.</summary>
@@ -123,10 +156,8 @@ public sealed class Canvas : Component
             var cam = root.EffectiveCamera;
             return cam is null ? world.XY() : cam.WorldToScreenPoint(world).XY();
         }
-        var rt = Runtime.CurrentOrNull;
-        float w = rt?.Input.ScreenWidth ?? 1080, h = rt?.Input.ScreenHeight ?? 1920;
         var local = root.Transform.InverseTransformPoint(world);
-        return local.XY() * root.ScaleFactor + new Vector2(w * 0.5f, h * 0.5f);
+        return local.XY() * root.ScaleFactor + root.PixelCentre;
     }
 
     /// <summary>The world point under a screen point on the plane of <paramref name="element"/>.</summary>
@@ -147,10 +178,7 @@ public sealed class Canvas : Component
             world = ray.Origin + ray.Direction * t;
             return true;
         }
-        var rt = Runtime.CurrentOrNull;
-        float w = rt?.Input.ScreenWidth ?? 1080, h = rt?.Input.ScreenHeight ?? 1920;
-        float s = root.ScaleFactor;
-        var local = (screen - new Vector2(w * 0.5f, h * 0.5f)) / s;
+        var local = (screen - root.PixelCentre) / root.ScaleFactor;
         world = root.Transform.TransformPoint(new Vector3(local, 0f));
         return true;
     }

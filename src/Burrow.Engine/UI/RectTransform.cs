@@ -220,14 +220,19 @@ public class RectTransform : Transform
     }
 
     /// <summary>For the canvas: a root rect laid out directly, with no parent rect involved.</summary>
-    internal void SetRootLayout(Vector2 size, Vector3 position, float scale)
+    internal void SetRootLayout(Vector2 size, Vector3 worldPosition, Quaternion worldRotation, float scale)
     {
         var oldRect = Rect;
-        anchorMin = anchorMax = Vector2.Zero;
-        pivot = new Vector2(0.5f, 0.5f);
-        sizeDelta = size;
-        LayoutVersion++;
-        if (LocalPosition != position) LocalPosition = position;
+        var half = new Vector2(0.5f, 0.5f);
+        if (anchorMin != Vector2.Zero || anchorMax != Vector2.Zero || pivot != half || sizeDelta != size)
+        {
+            anchorMin = anchorMax = Vector2.Zero;
+            pivot = half;
+            sizeDelta = size;
+            LayoutVersion++;
+        }
+        if (Position != worldPosition) Position = worldPosition;
+        if (Rotation != worldRotation) Rotation = worldRotation;
         var s = new Vector3(scale, scale, scale);
         if (LocalScale != s) LocalScale = s;
         if (Rect != oldRect) ChildrenFollow(oldRect);
