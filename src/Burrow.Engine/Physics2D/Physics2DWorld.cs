@@ -174,6 +174,7 @@ public sealed class Physics2DWorld
             if (rb.syncedVersion == t.Version) continue;
             // Game code moved the object: the body jumps there, keeping its velocity.
             rb.body!.SetTransform(A(XY(t.Position)), AngleOf(t));
+            rb.body.Awake = true;
             rb.frozenPosition = XY(t.Position);
             rb.syncedVersion = t.Version;
         }
@@ -181,6 +182,11 @@ public sealed class Physics2DWorld
         foreach (var c in colliders) SyncCollider(c, structure);
 
         foreach (var j in joints) SyncJoint(j);
+    }
+
+    private static void WakeTouching(ABody s)
+    {
+        for (var edge = s.ContactList; edge is not null; edge = edge.Next) if (edge.Other is { } o) o.Awake = true;
     }
 
     private static int Depth(Transform t) { int d = 0; for (var p = t.Parent; p is not null; p = p.Parent) d++; return d; }
@@ -202,17 +208,12 @@ public sealed class Physics2DWorld
         if (!c.dirty && !structure && !moved) return;
         var rb = moved || structure || c.dirty ? FindBody(c) : c.body;
         var placement = PlacementIn(c, rb);
-        bool rebuild = c.dirty || rb != c.body;
-        if (!rebuild && !Same(placement, c.builtPlacement))
+        bool rebuild = c.dirty || rb != c.body || !Same(placement, c.builtPlacement);
+        if (!rebuild && rb is null && c.ownStatic is { } s && moved)
         {
-            if (rb is null && c.ownStatic is { } s && SameShape(placement, c.builtPlacement))
-            {
-                s.SetTransform(A(XY(t.Position)), AngleOf(t));
-                c.syncedVersion = t.Version;
-                c.builtPlacement = placement;
-                return;
-            }
-            rebuild = true;
+            // A static collider moved by game code: same shape, new place.
+            s.SetTransform(A(XY(t.Position)), AngleOf(t));
+            WakeTouching(s);
         }
         c.syncedVersion = t.Version;
         if (!rebuild) return;
@@ -250,9 +251,6 @@ public sealed class Physics2DWorld
     private static bool Same(Matrix3x2 a, Matrix3x2 b) =>
         MathF.Abs(a.M11 - b.M11) < 1e-5f && MathF.Abs(a.M12 - b.M12) < 1e-5f && MathF.Abs(a.M21 - b.M21) < 1e-5f &&
         MathF.Abs(a.M22 - b.M22) < 1e-5f && MathF.Abs(a.M31 - b.M31) < 1e-5f && MathF.Abs(a.M32 - b.M32) < 1e-5f;
-
-    private static bool SameShape(Matrix3x2 a, Matrix3x2 b) =>
-        MathF.Abs(a.M11 - b.M11) < 1e-5f && MathF.Abs(a.M12 - b.M12) < 1e-5f && MathF.Abs(a.M21 - b.M21) < 1e-5f && MathF.Abs(a.M22 - b.M22) < 1e-5f;
 
     private sealed class FixtureSink(Collider2D c, ABody body, Matrix3x2 m) : Collider2D.ShapeSink
     {
@@ -364,6 +362,7 @@ public sealed class Physics2DWorld
             {
                 var p = rb.pendingPosition ?? N(b.Position);
                 b.SetTransform(A(p), rb.pendingRotation ?? b.Rotation);
+                b.Awake = true;
                 rb.pendingPosition = null;
                 rb.pendingRotation = null;
                 rb.frozenPosition = p;
@@ -419,7 +418,8 @@ public sealed class Physics2DWorld
             float torque = nj.GetReactionTorque(inv);
             j.ReactionForce = force;
             j.ReactionTorque = torque;
-            if (force.Length() > j.BreakForce || MathF.Abs(torque) > j.BreakTorque)
+            // The small margin keeps solver round-off from counting as a force.
+            if (force.Length() > j.BreakForce + 1e-3f || MathF.Abs(torque) > j.BreakTorque + 1e-3f)
             {
                 // A broken joint lets go at once and is gone at the end of the frame.
                 Unregister(j);

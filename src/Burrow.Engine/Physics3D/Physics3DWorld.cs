@@ -234,9 +234,9 @@ public sealed class Physics3DWorld
         return own * inv;
     }
 
-    private static bool Near(Matrix4x4 a, Matrix4x4 b, bool linearOnly)
+    private static bool Near(Matrix4x4 a, Matrix4x4 b)
     {
-        for (int r = 0; r < (linearOnly ? 3 : 4); r++)
+        for (int r = 0; r < 4; r++)
             for (int col = 0; col < 3; col++)
                 if (MathF.Abs(a[r, col] - b[r, col]) > 1e-5f) return false;
         return true;
@@ -249,17 +249,12 @@ public sealed class Physics3DWorld
         if (!c.dirty && !structure && !moved) return;
         var rb = FindBody(c);
         var placement = PlacementIn(c, rb);
-        bool rebuild = c.dirty || rb != c.body;
-        if (!rebuild && !Near(placement, c.builtPlacement, false))
+        bool rebuild = c.dirty || rb != c.body || !Near(placement, c.builtPlacement);
+        if (!rebuild && rb is null && c.ownStatic is { } s && moved)
         {
-            if (rb is null && c.ownStatic is { } s && Near(placement, c.builtPlacement, true))
-            {
-                s.Position = J(t.Position);
-                s.Orientation = J(t.Rotation);
-                c.syncedVersion = t.Version;
-                return;
-            }
-            rebuild = true;
+            // A static collider moved by game code: same shape, new place.
+            s.Position = J(t.Position);
+            s.Orientation = J(t.Rotation);
         }
         c.syncedVersion = t.Version;
         if (!rebuild) return;
