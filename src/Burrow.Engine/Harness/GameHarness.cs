@@ -19,6 +19,9 @@ public sealed record HarnessOptions
 
     /// <summary>The scene to boot into, by build index.</summary>
     public int StartIndex { get; init; }
+
+    /// <summary>Runs after the runtime exists and before the first frame: seed the store, script services.</summary>
+    public Action<Runtime>? BeforeFirstFrame { get; init; }
 }
 
 /// <summary>
@@ -58,7 +61,16 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Boot(IEnumerable<SceneDefinition> buildList, HarnessOptions? options = null)
     {
         var h = new GameHarness(buildList, options ?? new HarnessOptions());
-        h.Step();
+        try
+        {
+            h.Options.BeforeFirstFrame?.Invoke(h.Runtime);
+            h.Step();
+        }
+        catch
+        {
+            h.Dispose();
+            throw;
+        }
         return h;
     }
 
