@@ -239,11 +239,12 @@ public sealed class PrefsStore
         try
         {
             db.Open();
-            Exec("PRAGMA journal_mode=WAL");
-            Exec("PRAGMA synchronous=NORMAL");
+            // Checked before anything is written, so a file that isn't ours is moved aside untouched.
             string check = Convert.ToString(Scalar("PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
             if (check != "ok") throw new DamagedStoreException("integrity check: " + check);
             EnsureSchema();
+            Exec("PRAGMA journal_mode=WAL");
+            Exec("PRAGMA synchronous=NORMAL");
             LoadRows();
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
