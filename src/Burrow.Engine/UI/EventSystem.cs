@@ -7,9 +7,17 @@ namespace Burrow.Engine;
 /// Update. From the frame's input snapshot it raycasts every enabled canvas (topmost first:
 /// overlays above the rest, then sorting order, then hierarchy; within a canvas the last drawn
 /// first), honouring canvas groups and masks, and sends press, release, click, drag and wheel
-/// to the first object up the hit's parent chain that handles each. A click needs the press and
-/// the release on the same element; a drag that starts takes the press over, so it never clicks.
-/// The raw pointer is never consumed: game code still sees every press through Input.
+/// to the first object up the hit's parent chain that handles each.
+/// Rules kept here:
+/// - a click needs the press and the release on the same element; a drag that starts (the pointer
+///   moves <see cref="DragThreshold"/> pixels from the press) takes the press over and never clicks;
+/// - pointer-up goes to whatever took the press, wherever the release happens;
+/// - a control that is not interactable (itself or through a canvas group) still covers what lies
+///   under it; only a group that stops blocking raycasts lets the pointer through;
+/// - setting a slider's or scrollbar's value by code notifies when the value changes;
+///   SetValueWithoutNotify does not;
+/// - the raw pointer is never consumed: game code still sees every press through Input, and asks
+///   <see cref="IsPointerOverUI"/> when it wants to ignore presses on the interface.
 /// </summary>
 public sealed class EventSystem(Runtime rt)
 {
@@ -33,6 +41,33 @@ public sealed class EventSystem(Runtime rt)
     }
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    private readonly List<LayoutGroup> layouts = new();
+    internal void RegisterLayout(LayoutGroup g) { if (!layouts.Contains(g)) layouts.Add(g); }
+    internal void UnregisterLayout(LayoutGroup g) => layouts.Remove(g);
+
+    /// <summary>
+    /// Lays every screen-space canvas over the current screen and camera, and every layout group
+    /// over its children. Runs before interface events each frame; the host calls it again before
+    /// drawing so that a camera moved late in the frame carries its canvases along.
+    /// </summary>
+    public void RefreshLayouts()
+    {
+        foreach (var c in canvases.ToArray())
+            if (c.IsAlive && c.IsActiveAndEnabled) c.RefreshLayout();
+        if (layouts.Count == 0) return;
+        // Inner groups first, so a group that fits its children is sized before its parent places it.
+        var ordered = layouts.Where(g => g.IsAlive && g.IsActiveAndEnabled).Select(g => (g, depth: Depth(g.Transform))).ToList();
+        ordered.Sort((a, b) => b.depth.CompareTo(a.depth));
+        foreach (var (g, _) in ordered) g.Rebuild();
+
+        static int Depth(Transform t)
+        {
+            int d = 0;
+            for (var p = t.Parent; p is not null; p = p.Parent) d++;
+            return d;
+        }
+    }
 
     /// <summary>Whether an interface element that is a raycast target lies under the pointer.</summary>
     public static bool IsPointerOverUI() => Runtime.Current.UIEvents.IsOverUI(Runtime.Current.Input.PointerPosition);
@@ -117,8 +152,7 @@ public sealed class EventSystem(Runtime rt)
 
     internal void Dispatch()
     {
-        foreach (var c in canvases.ToArray())
-            if (c.IsAlive && c.IsActiveAndEnabled) c.RefreshLayout();
+        RefreshLayouts();
 
         var input = rt.Input;
         bool needHit = input.PointerDown || input.PointerUp || input.ScrollDelta != 0f;

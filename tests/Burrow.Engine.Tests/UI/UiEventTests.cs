@@ -56,6 +56,7 @@ public sealed class UiEventTests
         Assert.Equal("sink.Hit(3) sink.Said(hi) a b a", Journal.Joined);
 
         var copy = EngineObject.Instantiate(button.GameObject, button.Transform.Parent);
+        Assert.Equal(((RectTransform)button.Transform).ScreenRect, ((RectTransform)copy.Transform).ScreenRect);
         copy.GetComponent<Sink>()!.Label = "copy";
         Journal.Clear();
         copy.GetComponent<Button>()!.OnClick.Invoke();
