@@ -198,6 +198,12 @@ public sealed class GameHarness : IDisposable
     public IReadOnlyList<LogLine> Logs => Runtime.Logs.Snapshot();
     public bool HasLog(string exactText, LogLevel? level = null) => Runtime.Logs.Contains(exactText, level);
 
+    // The store, read the way game code reads it.
+    public int PrefInt(string key, int defaultValue = 0) { Runtime.MakeCurrent(); return Prefs.GetInt(key, defaultValue); }
+    public float PrefFloat(string key, float defaultValue = 0f) { Runtime.MakeCurrent(); return Prefs.GetFloat(key, defaultValue); }
+    public string PrefString(string key, string defaultValue = "") { Runtime.MakeCurrent(); return Prefs.GetString(key, defaultValue); }
+    public bool HasPref(string key) { Runtime.MakeCurrent(); return Prefs.HasKey(key); }
+
     public string ActiveSceneName { get { Runtime.MakeCurrent(); return SceneManager.ActiveScene.Name; } }
 
     /// <summary>The first active object with that name (as game code finds it), or null.</summary>

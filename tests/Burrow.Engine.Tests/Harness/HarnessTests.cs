@@ -17,6 +17,7 @@ public sealed class HarnessTests
             plays++;
             Label!.Value = $"Plays: {plays}";
             Log.Info($"play {plays}");
+            Prefs.SetInt("plays", plays);
             if (plays == 2) SceneManager.LoadScene("Game");
         }
     }
@@ -66,6 +67,7 @@ public sealed class HarnessTests
         Assert.Equal("Plays: 1", h.TextOf("Label"));
         Assert.Equal("Play", h.TextOf("Play"));
         Assert.True(h.HasLog("play 1", LogLevel.Info));
+        Assert.Equal(1, h.PrefInt("plays"));
 
         h.Click("Play");
         h.RunUntil(() => h.ActiveSceneName == "Game", 1, "the game scene");
@@ -90,6 +92,25 @@ public sealed class HarnessTests
         var ex = Assert.Throws<HarnessException>(() => h.Click(name));
         Assert.Contains(message, ex.Message);
         Assert.Equal(frame, h.Runtime.Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_data_folder_carries_the_store_into_the_next_run_and_setup_runs_before_the_first_frame()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "burrow-harness-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = GameHarness.Boot(Build(), new HarnessOptions { DataFolder = folder }))
+                first.Click("Play");
+            var options = new HarnessOptions { DataFolder = folder, BeforeFirstFrame = _ => Prefs.SetString("seeded", "yes") };
+            using var second = GameHarness.Boot(Build(), options);
+            Assert.Equal((1, "yes"), (second.PrefInt("plays"), second.PrefString("seeded")));
+            Assert.False(second.HasPref("Plays"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
