@@ -17,9 +17,12 @@ public sealed class BurrowGame : XnaGame
     private readonly FrameStats stats = new();
     private LogSink? logSink;
     private SceneRenderer? renderer;
+    private RenderTarget2D? target;
+    private SpriteBatch? blit;
     private AudioBridge? audio;
     private MicrophoneBridge? microphone;
     private KeyboardState previousKeys;
+    private int previousWheel;
     private bool disposedRuntime;
     private int enginedFrames;
     private int drawnFrames;
@@ -81,8 +84,9 @@ public sealed class BurrowGame : XnaGame
 
         Runtime.Boot(options.Scenes, StartIndex(launch.Scene));
         renderer = new SceneRenderer(GraphicsDevice);
-        audio = new AudioBridge(Runtime);
-        microphone = new MicrophoneBridge(Runtime);
+        blit = new SpriteBatch(GraphicsDevice);
+        audio = new AudioBridge(Runtime, options.AudioOutput);
+        microphone = new MicrophoneBridge(Runtime, audio.Available);
         OnResize();
         Log.Info($"Burrow started: data in {options.DataFolder}");
     }
@@ -118,6 +122,9 @@ public sealed class BurrowGame : XnaGame
         var mouse = Mouse.GetState();
         var pos = Letterbox.ToScreen(GameArea, mouse.X, mouse.Y);
         EngineBridge.SetPointer(Runtime, pos, mouse.LeftButton == ButtonState.Pressed);
+        // One wheel notch is 120 units.
+        if (mouse.ScrollWheelValue != previousWheel) EngineBridge.Scroll(Runtime, (mouse.ScrollWheelValue - previousWheel) / 120f);
+        previousWheel = mouse.ScrollWheelValue;
 
         Runtime.Frame();
         enginedFrames++;
@@ -131,15 +138,25 @@ public sealed class BurrowGame : XnaGame
     {
         var keys = Keyboard.GetState();
         bool Pressed(Keys k) => keys.IsKeyDown(k) && !previousKeys.IsKeyDown(k);
-        if (Pressed(Keys.F11)) ToggleFullscreen();
-        if (Pressed(Keys.M)) audio?.ToggleMute();
-        if (Pressed(Keys.Escape)) EngineBridge.Back(Runtime);
+        if (Pressed(Keys.F11))
+        {
+            ToggleFullscreen();
+            EngineBridge.PressKey(Runtime, Key.F11);
+        }
+        if (Pressed(Keys.M))
+        {
+            audio?.ToggleMute();
+            EngineBridge.PressKey(Runtime, Key.M);
+        }
+        if (Pressed(Keys.Escape)) EngineBridge.PressKey(Runtime, Key.Escape);
         previousKeys = keys;
+        if (EngineBridge.WantsFullScreen(Runtime) != graphics.IsFullScreen) ToggleFullscreen();
     }
 
     public void ToggleFullscreen()
     {
         graphics.IsFullScreen = !graphics.IsFullScreen;
+        EngineBridge.SetFullScreen(Runtime, graphics.IsFullScreen);
         if (!graphics.IsFullScreen)
         {
             graphics.PreferredBackBufferWidth = options.WindowWidth;
@@ -151,29 +168,58 @@ public sealed class BurrowGame : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        // The game draws into its own target at the game area's size, then that is scaled into the
+        // window. Screenshots read the target, so they never depend on the window system: the
+        // offscreen video driver keeps its surface at the window's first size.
+        EnsureTarget();
+        GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.Viewport = new Viewport(0, 0, target!.Width, target.Height);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        GraphicsDevice.Viewport = new Viewport(GameArea.X, GameArea.Y, GameArea.Width, GameArea.Height);
-        renderer?.Draw(Runtime, GameArea);
+        renderer?.Draw(Runtime, new PixelRect(0, 0, target.Width, target.Height));
+        GraphicsDevice.SetRenderTarget(null);
+
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        blit.Draw(target, new Rectangle(GameArea.X, GameArea.Y, GameArea.Width, GameArea.Height), Microsoft.Xna.Framework.Color.White);
+        blit.End();
+
+        drawnFrames++;
+        stats.Tick();
+        if (options.Launch.Frames is { } n && enginedFrames >= n)
+        {
+            if (options.Launch.Screenshot is { } path) TakeScreenshot(path);
+            Exit();
+        }
         base.Draw(gameTime);
     }
 
-    protected override void EndDraw()
+    private void EnsureTarget()
     {
-        drawnFrames++;
-        stats.Tick();
-        bool last = options.Launch.Frames is { } n && enginedFrames >= n;
-        // Read the pixels before the swap: afterwards the back buffer's contents are undefined.
-        if (last && options.Launch.Screenshot is { } path) TakeScreenshot(path);
-        base.EndDraw();
-        if (last) Exit();
+        int w = Math.Max(1, GameArea.Width), h = Math.Max(1, GameArea.Height);
+        if (target is not null && target.Width == w && target.Height == h) return;
+        target?.Dispose();
+        target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+    }
+
+    /// <summary>The last drawn frame of the game area, top row first, RGBA.</summary>
+    public byte[] ReadFrame(out int width, out int height)
+    {
+        EnsureTarget();
+        width = target!.Width;
+        height = target.Height;
+        var pixels = new byte[width * height * 4];
+        target.GetData(pixels);
+        return pixels;
     }
 
     private void TakeScreenshot(string path)
     {
         try
         {
-            Screenshot.Capture(GraphicsDevice, path);
+            var pixels = ReadFrame(out int w, out int h);
+            Screenshot.WritePng(Screenshot.Opaque(pixels), w, h, path);
             Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -216,6 +262,8 @@ public sealed class BurrowGame : XnaGame
             ShutDownRuntime();
             renderer?.Dispose();
             renderer = null;
+            target?.Dispose();
+            blit?.Dispose();
         }
         base.Dispose(disposing);
     }

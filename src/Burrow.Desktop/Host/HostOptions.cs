@@ -18,6 +18,9 @@ public sealed class HostOptions
     public int WindowWidth { get; init; } = Letterbox.DesignWidth;
     public int WindowHeight { get; init; } = Letterbox.DesignHeight;
 
+    /// <summary>Null: MonoGame's sound output. Tests give one that behaves like a machine without a sound card.</summary>
+    public IAudioOutput? AudioOutput { get; init; }
+
     /// <summary>Mirror engine log lines to the console and to logs/ in the data folder.</summary>
     public bool WriteLogs { get; init; } = true;
 }

@@ -1,20 +1,15 @@
-using Microsoft.Xna.Framework.Graphics;
 using StbImageWriteSharp;
 
 namespace Burrow.Desktop;
 
-/// <summary>Writes what the back buffer holds as an opaque PNG.</summary>
+/// <summary>Writes a frame as an opaque PNG.</summary>
 public static class Screenshot
 {
-    public static void Capture(GraphicsDevice device, string path)
+    /// <summary>The window has no use for alpha; a PNG viewer would show the clear colour's alpha as holes.</summary>
+    public static byte[] Opaque(byte[] rgba)
     {
-        var pp = device.PresentationParameters;
-        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
-        var pixels = new byte[w * h * 4];
-        device.GetBackBufferData(pixels);
-        // The window has no use for alpha; a PNG viewer would show the clear colour's alpha as holes.
-        for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-        WritePng(pixels, w, h, path);
+        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+        return rgba;
     }
 
     public static void WritePng(byte[] rgba, int width, int height, string path)

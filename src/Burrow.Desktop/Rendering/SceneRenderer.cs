@@ -1,19 +1,316 @@
 using Burrow.Engine;
 using Microsoft.Xna.Framework.Graphics;
+using N = System.Numerics;
+using Xna = Microsoft.Xna.Framework;
 
 namespace Burrow.Desktop;
 
-/// <summary>Draws the engine's scene model: cameras with their meshes, then sprites, particles and interface canvases.</summary>
+/// <summary>
+/// Draws the engine's scene model each frame: every enabled camera in depth order (clear, opaque
+/// meshes, transparent meshes, then sprites and particles in sorting order, then world-space
+/// canvases), then the screen-space interface on top. Nothing here changes the engine's state.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
+    private readonly GpuCache cache;
+    private readonly BasicEffect meshEffect;
+    private readonly BasicEffect spriteEffect;
+    private readonly QuadBatch quads;
+    private readonly InterfaceRenderer ui;
+    private readonly List<Camera> cameras = new();
+    private readonly List<Renderer> sorted = new();
+    private readonly List<(MeshRenderer? r, SkinnedMeshRenderer? s, float depth)> transparent = new();
+    private readonly Dictionary<SkinnedMeshRenderer, GpuCache.GpuMesh> skinned = new(ReferenceEqualityComparer.Instance);
+    private N.Vector3[] bakeVertices = [], bakeNormals = [];
+    private readonly N.Vector3[] corners = new N.Vector3[4];
+    private readonly RasterizerState cullFrontClockwiseKept = new() { CullMode = CullMode.CullCounterClockwiseFace };
+
+    public GpuCache Cache => cache;
+    public GameFonts Fonts => ui.Fonts;
+
+    /// <summary>What the last frame drew, for the frame overlay and tests.</summary>
+    public int MeshesDrawn { get; private set; }
+    public int QuadsDrawn { get; private set; }
 
     public SceneRenderer(GraphicsDevice device)
     {
         this.device = device;
+        cache = new GpuCache(device);
+        meshEffect = new BasicEffect(device) { VertexColorEnabled = true, LightingEnabled = true, PreferPerPixelLighting = false };
+        spriteEffect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        quads = new QuadBatch(device);
+        ui = new InterfaceRenderer(device, cache);
     }
 
-    public void Draw(Runtime rt, PixelRect area) { }
+    public void Draw(Runtime rt, PixelRect area)
+    {
+        cache.BeginFrame();
+        if (++frames % 120 == 0) ForgetRemovedSkins(rt.Rendering);
+        MeshesDrawn = 0;
+        QuadsDrawn = 0;
+        var reg = rt.Rendering;
+        reg.CamerasInDrawOrder(cameras);
+        foreach (var cam in cameras) DrawCamera(rt, reg, cam, area);
+        device.Viewport = new Viewport(area.X, area.Y, area.Width, area.Height);
+        ui.DrawScreenCanvases(rt, area, cameras);
+        QuadsDrawn += quads.QuadsDrawn;
+        quads.ResetCounters();
+    }
 
-    public void Dispose() { }
+    private void DrawCamera(Runtime rt, RenderRegistry reg, Camera cam, PixelRect area)
+    {
+        var r = cam.Rect;
+        float x0 = Math.Clamp(r.XMin, 0f, 1f), x1 = Math.Clamp(r.XMax, 0f, 1f);
+        float y0 = Math.Clamp(r.YMin, 0f, 1f), y1 = Math.Clamp(r.YMax, 0f, 1f);
+        int vx = area.X + (int)MathF.Round(x0 * area.Width), vw = (int)MathF.Round((x1 - x0) * area.Width);
+        int vy = area.Y + (int)MathF.Round((1f - y1) * area.Height), vh = (int)MathF.Round((y1 - y0) * area.Height);
+        if (vw <= 0 || vh <= 0) return;
+        device.Viewport = new Viewport(vx, vy, vw, vh);
+
+        if (cam.ClearFlags == CameraClearFlags.SolidColor) quads.FillViewport(GpuCache.ToXna(cam.BackgroundColor with { a = 1f }), cache.White);
+        if (cam.ClearFlags != CameraClearFlags.Nothing) device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, Xna.Color.Transparent, 1f, 0);
+
+        var view = ToXna(cam.ViewMatrix);
+        var projection = ToXna(cam.ProjectionMatrix);
+        var camPos = cam.Transform.Position;
+        var camFwd = cam.Transform.Forward;
+
+        // Opaque meshes first, with depth; transparent ones are kept for later, farthest first.
+        device.BlendState = BlendState.Opaque;
+        device.DepthStencilState = DepthStencilState.Default;
+        device.RasterizerState = cullFrontClockwiseKept;
+        ConfigureLights(reg);
+        transparent.Clear();
+        var meshRenderers = reg.MeshRenderers;
+        for (int i = 0; i < meshRenderers.Count; i++)
+        {
+            var mr = meshRenderers[i];
+            if (!mr.IsVisibleTo(cam) || mr.Mesh is not { } mesh) continue;
+            if (HasTransparent(mr)) transparent.Add((mr, null, N.Vector3.Dot(mr.Transform.Position - camPos, camFwd)));
+            DrawMesh(mr, cache.Mesh(mesh), view, projection, transparentPass: false);
+        }
+        var skinnedRenderers = reg.SkinnedMeshRenderers;
+        for (int i = 0; i < skinnedRenderers.Count; i++)
+        {
+            var sr = skinnedRenderers[i];
+            if (!sr.IsVisibleTo(cam) || sr.SharedMesh is null) continue;
+            if (HasTransparent(sr)) transparent.Add((null, sr, N.Vector3.Dot(sr.Transform.Position - camPos, camFwd)));
+            DrawMesh(sr, Skinned(sr), view, projection, transparentPass: false);
+        }
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
+            device.BlendState = BlendState.NonPremultiplied;
+            device.DepthStencilState = DepthStencilState.DepthRead;
+            foreach (var (mr, sr, _) in transparent)
+            {
+                if (mr is not null) DrawMesh(mr, cache.Mesh(mr.Mesh!), view, projection, transparentPass: true);
+                else DrawMesh(sr!, Skinned(sr!), view, projection, transparentPass: true);
+            }
+        }
+
+        // Sprites and particles: back to front by sorting layer and order, then distance.
+        sorted.Clear();
+        var sprites = reg.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i].Sprite is not null && sprites[i].IsVisibleTo(cam)) sorted.Add(sprites[i]);
+        var particles = reg.ParticleRenderers;
+        for (int i = 0; i < particles.Count; i++)
+            if (particles[i].IsVisibleTo(cam)) sorted.Add(particles[i]);
+        if (sorted.Count > 0)
+        {
+            sorted.Sort((a, b) => RenderRegistry.DrawOrder(a, b, camPos, camFwd));
+            spriteEffect.View = view;
+            spriteEffect.Projection = projection;
+            spriteEffect.World = Xna.Matrix.Identity;
+            // Sprites sort among themselves but stay behind nearer meshes.
+            device.DepthStencilState = DepthStencilState.DepthRead;
+            quads.Begin(spriteEffect);
+            foreach (var rend in sorted)
+            {
+                if (rend is SpriteRenderer s) DrawSprite(s);
+                else if (rend is ParticleSystemRenderer p) ParticleDrawer.Draw(p, quads, cache, camPos, cam.Transform);
+            }
+            quads.End();
+        }
+
+        ui.DrawWorldCanvases(rt, cam, view, projection);
+    }
+
+    private long frames;
+
+    private void ForgetRemovedSkins(RenderRegistry reg)
+    {
+        List<SkinnedMeshRenderer>? stale = null;
+        foreach (var sr in skinned.Keys)
+        {
+            bool listed = false;
+            for (int i = 0; i < reg.SkinnedMeshRenderers.Count && !listed; i++) listed = reg.SkinnedMeshRenderers[i] == sr;
+            if (!listed) (stale ??= new()).Add(sr);
+        }
+        if (stale is null) return;
+        foreach (var sr in stale) { skinned[sr].Dispose(); skinned.Remove(sr); }
+    }
+
+    private static bool HasTransparent(Renderer r)
+    {
+        foreach (var m in r.DrawMaterials)
+            if (m is { Shading: ShadingMode.Transparent }) return true;
+        return false;
+    }
+
+    private GpuCache.GpuMesh? Skinned(SkinnedMeshRenderer sr)
+    {
+        var mesh = sr.SharedMesh!;
+        bool anyWeight = false;
+        foreach (float w in sr.BlendShapeWeights) if (w != 0f) { anyWeight = true; break; }
+        if (!anyWeight) return cache.Mesh(mesh);
+        int n = mesh.VertexCount;
+        if (n == 0) return null;
+        if (bakeVertices.Length < n) { bakeVertices = new N.Vector3[n]; bakeNormals = new N.Vector3[n]; }
+        var v = bakeVertices.AsSpan(0, n);
+        var nn = bakeNormals.AsSpan(0, n);
+        sr.BakeMesh(v, nn);
+        if (skinned.TryGetValue(sr, out var gpu) && gpu.VertexCount == n && gpu.SubMeshes.Length == mesh.SubMeshCount)
+        {
+            gpu.Vertices.SetData(cache.FillVertices(mesh, v, nn), 0, n);
+            return gpu;
+        }
+        if (gpu is not null) gpu.Dispose();
+        gpu = cache.Upload(mesh, v, nn, dynamic: true);
+        skinned[sr] = gpu;
+        return gpu;
+    }
+
+    private void ConfigureLights(RenderRegistry reg)
+    {
+        var amb = reg.AmbientLight;
+        meshEffect.AmbientLightColor = new Xna.Vector3(amb.r, amb.g, amb.b);
+        lightCount = 0;
+        var lights = reg.Lights;
+        for (int i = 0; i < lights.Count && lightCount < directional.Length; i++)
+        {
+            var l = lights[i];
+            if (!l.IsActiveAndEnabled || l.Type != LightType.Directional || l.Intensity <= 0f) continue;
+            var f = l.Transform.Forward;
+            directional[lightCount++] = (new Xna.Vector3(f.X, f.Y, f.Z), new Xna.Vector3(l.Color.r, l.Color.g, l.Color.b) * l.Intensity);
+        }
+        points.Clear();
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.IsActiveAndEnabled && l.Type == LightType.Point && l.Intensity > 0f && l.Range > 0f) points.Add(l);
+        }
+    }
+
+    private readonly (Xna.Vector3 dir, Xna.Vector3 color)[] directional = new (Xna.Vector3, Xna.Vector3)[3];
+    private int lightCount;
+    private readonly List<Light> points = new();
+
+    /// <summary>
+    /// BasicEffect has three directional lights. Directional lights take them first; a lamp (point
+    /// light) becomes a directional light from the lamp towards the object, fading out at its range.
+    /// </summary>
+    private void ApplyLights(N.Vector3 objectPosition)
+    {
+        int used = 0;
+        Span<(Xna.Vector3 dir, Xna.Vector3 color)> slots = stackalloc (Xna.Vector3, Xna.Vector3)[3];
+        for (int i = 0; i < lightCount; i++) slots[used++] = directional[i];
+        foreach (var p in points)
+        {
+            if (used >= 3) break;
+            var delta = objectPosition - p.Transform.Position;
+            float d = delta.Length();
+            float fade = 1f - d / p.Range;
+            if (fade <= 0f) continue;
+            var dir = d > 1e-5f ? delta / d : N.Vector3.UnitY * -1f;
+            slots[used++] = (new Xna.Vector3(dir.X, dir.Y, dir.Z), new Xna.Vector3(p.Color.r, p.Color.g, p.Color.b) * (p.Intensity * fade * fade));
+        }
+        SetLight(meshEffect.DirectionalLight0, used > 0, used > 0 ? slots[0] : default);
+        SetLight(meshEffect.DirectionalLight1, used > 1, used > 1 ? slots[1] : default);
+        SetLight(meshEffect.DirectionalLight2, used > 2, used > 2 ? slots[2] : default);
+    }
+
+    private static void SetLight(DirectionalLight light, bool on, (Xna.Vector3 dir, Xna.Vector3 color) value)
+    {
+        light.Enabled = on;
+        if (!on) return;
+        light.Direction = value.dir.LengthSquared() > 0 ? Xna.Vector3.Normalize(value.dir) : Xna.Vector3.Down;
+        light.DiffuseColor = value.color;
+        // A little highlight keeps rounded toys from looking flat; kept low for the soft cartoon look.
+        light.SpecularColor = value.color * 0.15f;
+    }
+
+    private void DrawMesh(Renderer r, GpuCache.GpuMesh? gpu, Xna.Matrix view, Xna.Matrix projection, bool transparentPass)
+    {
+        if (gpu is null) return;
+        meshEffect.World = ToXna(r.Transform.LocalToWorldMatrix);
+        meshEffect.View = view;
+        meshEffect.Projection = projection;
+        ApplyLights(r.Transform.Position);
+        device.SetVertexBuffer(gpu.Vertices);
+        var materials = r.DrawMaterials;
+        for (int s = 0; s < gpu.SubMeshes.Length; s++)
+        {
+            if (gpu.SubMeshes[s] is not { } ib || gpu.IndexCounts[s] == 0) continue;
+            // Sub-mesh i uses material i; past the end the last material repeats.
+            var mat = materials.Length == 0 ? null : materials[Math.Min(s, materials.Length - 1)];
+            bool matTransparent = mat?.Shading == ShadingMode.Transparent;
+            if (matTransparent != transparentPass) continue;
+            var c = mat?.Color ?? Burrow.Engine.Color.White;
+            meshEffect.DiffuseColor = new Xna.Vector3(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f));
+            meshEffect.Alpha = transparentPass ? Math.Clamp(c.a, 0f, 1f) : 1f;
+            meshEffect.LightingEnabled = mat?.Shading != ShadingMode.Unlit;
+            meshEffect.SpecularPower = 24f;
+            if (mat?.MainTexture is { } tex)
+            {
+                meshEffect.TextureEnabled = true;
+                meshEffect.Texture = cache.Texture(tex);
+            }
+            else
+            {
+                meshEffect.TextureEnabled = false;
+            }
+            device.Indices = ib;
+            foreach (var pass in meshEffect.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.IndexCounts[s] / 3);
+            }
+            MeshesDrawn++;
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        var sprite = s.Sprite!;
+        s.GetWorldCorners(corners);
+        var tex = cache.Texture(sprite.Texture);
+        var uv = sprite.UvRect;
+        // Engine v runs up; GPU v runs down from the top row.
+        float u0 = uv.XMin, u1 = uv.XMax, v0 = 1f - uv.YMin, v1 = 1f - uv.YMax;
+        if (s.FlipX) (u0, u1) = (u1, u0);
+        if (s.FlipY) (v0, v1) = (v1, v0);
+        var tint = GpuCache.Premultiplied(s.Color);
+        quads.Add(tex, corners[0], corners[1], corners[2], corners[3], u0, v0, u1, v1, tint);
+    }
+
+    internal static Xna.Matrix ToXna(N.Matrix4x4 m) => new(
+        m.M11, m.M12, m.M13, m.M14,
+        m.M21, m.M22, m.M23, m.M24,
+        m.M31, m.M32, m.M33, m.M34,
+        m.M41, m.M42, m.M43, m.M44);
+
+    public void Dispose()
+    {
+        foreach (var g in skinned.Values) g.Dispose();
+        skinned.Clear();
+        ui.Dispose();
+        quads.Dispose();
+        meshEffect.Dispose();
+        spriteEffect.Dispose();
+        cullFrontClockwiseKept.Dispose();
+        cache.Dispose();
+    }
 }

@@ -1,0 +1,216 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Burrow.Engine.Texture2D;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace Burrow.Desktop;
+
+/// <summary>Position, normal, colour and texture coordinate: everything BasicEffect can use at once.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct VertexPositionNormalColorTexture(Vector3 position, Vector3 normal, Color color, Vector2 uv) : IVertexType
+{
+    public Vector3 Position = position;
+    public Vector3 Normal = normal;
+    public Color Color = color;
+    public Vector2 TextureCoordinate = uv;
+
+    public static readonly VertexDeclaration Declaration = new(
+        new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
+        new VertexElement(12, VertexElementFormat.Vector3, VertexElementUsage.Normal, 0),
+        new VertexElement(24, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+        new VertexElement(28, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
+
+    readonly VertexDeclaration IVertexType.VertexDeclaration => Declaration;
+}
+
+/// <summary>
+/// GPU copies of engine assets, keyed by the asset and rebuilt when its version moves on. Entries not
+/// drawn for a while are released, so a scene change frees the last scene's textures and meshes.
+/// </summary>
+public sealed class GpuCache(GraphicsDevice device) : IDisposable
+{
+    private const int IdleFramesBeforeRelease = 600;
+
+    private sealed class Entry<T> where T : class
+    {
+        public required T Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+
+    public sealed class GpuMesh : IDisposable
+    {
+        public required VertexBuffer Vertices;
+        public required IndexBuffer?[] SubMeshes;
+        public required int[] IndexCounts;
+        public int VertexCount;
+
+        public void Dispose()
+        {
+            Vertices.Dispose();
+            foreach (var s in SubMeshes) s?.Dispose();
+        }
+    }
+
+    private readonly Dictionary<EngineTexture, Entry<XnaTexture>> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Burrow.Engine.Mesh, Entry<GpuMesh>> meshes = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+    private byte[] scratch = [];
+    private VertexPositionNormalColorTexture[] vertexScratch = [];
+
+    public int TextureCount => textures.Count;
+    public int MeshCount => meshes.Count;
+
+    /// <summary>A 1x1 white texture for untextured quads.</summary>
+    public XnaTexture White { get; } = MakeWhite(device);
+
+    private static XnaTexture MakeWhite(GraphicsDevice device)
+    {
+        var t = new XnaTexture(device, 1, 1);
+        t.SetData([Color.White]);
+        return t;
+    }
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 120 == 0) Sweep();
+    }
+
+    /// <summary>The texture uploaded top row first with premultiplied alpha, so filtering never darkens soft edges.</summary>
+    public XnaTexture Texture(EngineTexture t)
+    {
+        if (textures.TryGetValue(t, out var e))
+        {
+            e.LastUsed = frame;
+            if (e.Version == t.Version) return e.Gpu;
+        }
+        int bytes = t.Width * t.Height * 4;
+        if (scratch.Length < bytes) scratch = new byte[bytes];
+        var span = scratch.AsSpan(0, bytes);
+        t.CopyTopDownRgba(span);
+        for (int i = 0; i < bytes; i += 4)
+        {
+            int a = span[i + 3];
+            if (a == 255) continue;
+            span[i] = (byte)((span[i] * a + 127) / 255);
+            span[i + 1] = (byte)((span[i + 1] * a + 127) / 255);
+            span[i + 2] = (byte)((span[i + 2] * a + 127) / 255);
+        }
+        if (e is null || e.Gpu.Width != t.Width || e.Gpu.Height != t.Height)
+        {
+            e?.Gpu.Dispose();
+            var gpu = new XnaTexture(device, t.Width, t.Height, false, SurfaceFormat.Color);
+            e = new Entry<XnaTexture> { Gpu = gpu };
+            textures[t] = e;
+        }
+        e.Gpu.SetData(scratch, 0, bytes);
+        e.Version = t.Version;
+        e.LastUsed = frame;
+        return e.Gpu;
+    }
+
+    /// <summary>The mesh as one vertex buffer and an index buffer per sub-mesh; null when it has nothing to draw.</summary>
+    public GpuMesh? Mesh(Burrow.Engine.Mesh m)
+    {
+        if (meshes.TryGetValue(m, out var e))
+        {
+            e.LastUsed = frame;
+            if (e.Version == m.Version) return e.Gpu;
+            e.Gpu.Dispose();
+            meshes.Remove(m);
+        }
+        if (m.VertexCount == 0) return null;
+        var gpu = Upload(m, m.Vertices, m.Normals, dynamic: false);
+        meshes[m] = new Entry<GpuMesh> { Gpu = gpu, Version = m.Version, LastUsed = frame };
+        return gpu;
+    }
+
+    internal GpuMesh Upload(Burrow.Engine.Mesh m, ReadOnlySpan<System.Numerics.Vector3> positions, ReadOnlySpan<System.Numerics.Vector3> normals, bool dynamic)
+    {
+        int n = m.VertexCount;
+        var verts = FillVertices(m, positions, normals);
+        VertexBuffer vb = dynamic
+            ? new DynamicVertexBuffer(device, VertexPositionNormalColorTexture.Declaration, n, BufferUsage.WriteOnly)
+            : new VertexBuffer(device, VertexPositionNormalColorTexture.Declaration, n, BufferUsage.WriteOnly);
+        vb.SetData(verts, 0, n);
+        var subs = new IndexBuffer?[m.SubMeshCount];
+        var counts = new int[m.SubMeshCount];
+        for (int s = 0; s < subs.Length; s++)
+        {
+            var tris = m.GetTriangles(s);
+            counts[s] = tris.Length;
+            if (tris.Length == 0) continue;
+            bool valid = true;
+            foreach (int i in tris) if ((uint)i >= (uint)n) { valid = false; break; }
+            if (!valid)
+            {
+                // A broken index would read past the buffer on the GPU; draw the rest of the mesh instead.
+                Burrow.Engine.Log.Warning($"Mesh '{m.Name}': sub-mesh {s} indexes past its {n} vertices; not drawn.");
+                counts[s] = 0;
+                continue;
+            }
+            var ib = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, tris.Length, BufferUsage.WriteOnly);
+            ib.SetData(tris);
+            subs[s] = ib;
+        }
+        return new GpuMesh { Vertices = vb, SubMeshes = subs, IndexCounts = counts, VertexCount = n };
+    }
+
+    internal VertexPositionNormalColorTexture[] FillVertices(Burrow.Engine.Mesh m, ReadOnlySpan<System.Numerics.Vector3> positions, ReadOnlySpan<System.Numerics.Vector3> normals)
+    {
+        int n = m.VertexCount;
+        if (vertexScratch.Length < n) vertexScratch = new VertexPositionNormalColorTexture[n];
+        var colors = m.Colors;
+        var uv = m.Uv;
+        for (int i = 0; i < n; i++)
+        {
+            var p = positions[i];
+            var nn = i < normals.Length ? normals[i] : System.Numerics.Vector3.UnitY;
+            var c = i < colors.Length ? ToXna(colors[i]) : Color.White;
+            // Engine texture coordinates run upwards; GPU textures start at the top row.
+            var t = i < uv.Length ? new Vector2(uv[i].X, 1f - uv[i].Y) : Vector2.Zero;
+            vertexScratch[i] = new VertexPositionNormalColorTexture(new Vector3(p.X, p.Y, p.Z), new Vector3(nn.X, nn.Y, nn.Z), c, t);
+        }
+        return vertexScratch;
+    }
+
+    public static Color ToXna(Burrow.Engine.Color c) =>
+        new(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
+
+    /// <summary>A tint for premultiplied drawing: colour times its own alpha.</summary>
+    public static Color Premultiplied(Burrow.Engine.Color c, float alphaScale = 1f)
+    {
+        float a = Math.Clamp(c.a * alphaScale, 0f, 1f);
+        return new Color(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+
+    private void Sweep()
+    {
+        SweepOne(textures, static t => t.Dispose());
+        SweepOne(meshes, static m => m.Dispose());
+    }
+
+    private void SweepOne<TKey, T>(Dictionary<TKey, Entry<T>> map, Action<T> release) where TKey : notnull where T : class
+    {
+        List<TKey>? stale = null;
+        foreach (var (k, e) in map)
+            if (frame - e.LastUsed > IdleFramesBeforeRelease) (stale ??= new()).Add(k);
+        if (stale is null) return;
+        foreach (var k in stale)
+        {
+            release(map[k].Gpu);
+            map.Remove(k);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in textures.Values) e.Gpu.Dispose();
+        foreach (var e in meshes.Values) e.Gpu.Dispose();
+        textures.Clear();
+        meshes.Clear();
+        White.Dispose();
+    }
+}

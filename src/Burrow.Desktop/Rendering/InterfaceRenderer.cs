@@ -1,0 +1,229 @@
+using Burrow.Engine;
+using FontStashSharp;
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework.Graphics;
+using N = System.Numerics;
+using Xna = Microsoft.Xna.Framework;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace Burrow.Desktop;
+
+/// <summary>
+/// Draws interface canvases: images (with every fill method, masks and canvas-group fades) and
+/// texts. Everything is placed through each element's own transform, so screen canvases, rotated
+/// elements and world-space canvases share one path; glyphs are rasterised at the size they
+/// cover on screen so text stays sharp at any window size.
+/// </summary>
+public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
+{
+    private readonly GraphicsDevice device;
+    private readonly GpuCache cache;
+    private readonly QuadBatch quads;
+    private readonly BasicEffect effect;
+    private readonly List<Graphic> graphics = new();
+    private readonly RasterizerState scissorState = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly N.Vector3[] corners = new N.Vector3[4];
+    private readonly List<string> lines = new();
+    private N.Matrix4x4 textToWorld;
+    private PixelRect area;
+
+    public GameFonts Fonts { get; } = new();
+    public int TextsDrawn { get; private set; }
+
+    public InterfaceRenderer(GraphicsDevice device, GpuCache cache)
+    {
+        this.device = device;
+        this.cache = cache;
+        quads = new QuadBatch(device);
+        effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+    }
+
+    GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
+
+    /// <summary>Screen-space canvases (overlay and camera modes) in the order the event system hits them.</summary>
+    public void DrawScreenCanvases(Runtime rt, PixelRect gameArea, List<Camera> cameras)
+    {
+        area = gameArea;
+        TextsDrawn = 0;
+        // Screen canvases lay their elements out in screen pixels (origin bottom left), so a pixel projection draws them.
+        effect.World = Xna.Matrix.Identity;
+        effect.View = Xna.Matrix.Identity;
+        effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, area.Width, 0, area.Height, -10000f, 10000f);
+        device.DepthStencilState = DepthStencilState.None;
+        foreach (var canvas in rt.UIEvents.CanvasesInDrawOrder())
+        {
+            if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace) continue;
+            DrawCanvas(canvas);
+        }
+    }
+
+    /// <summary>World-space canvases seen by <paramref name="cam"/>, drawn in its pass with its matrices.</summary>
+    public void DrawWorldCanvases(Runtime rt, Camera cam, Xna.Matrix view, Xna.Matrix projection)
+    {
+        List<Canvas>? world = null;
+        foreach (var canvas in rt.UIEvents.CanvasesInDrawOrder())
+            if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace && canvas.EffectiveCamera == cam) (world ??= new()).Add(canvas);
+        if (world is null) return;
+        effect.World = Xna.Matrix.Identity;
+        effect.View = view;
+        effect.Projection = projection;
+        device.DepthStencilState = DepthStencilState.DepthRead;
+        foreach (var canvas in world) DrawCanvas(canvas);
+    }
+
+    private void DrawCanvas(Canvas canvas)
+    {
+        graphics.Clear();
+        canvas.CollectGraphics(graphics);
+        Rect? clip = null;
+        quads.Begin(effect);
+        foreach (var g in graphics)
+        {
+            float alpha = g.EffectiveAlpha;
+            if (alpha <= 0f || g.RectTransform is not { } rect) continue;
+            var gclip = g.ClipRect;
+            if (gclip != clip)
+            {
+                quads.End();
+                SetClip(gclip);
+                clip = gclip;
+                quads.Begin(effect);
+            }
+            if (clip is { } c && (c.Width <= 0 || c.Height <= 0)) continue;
+            var tint = GpuCache.Premultiplied(g.Color with { a = alpha });
+            switch (g)
+            {
+                case Image img: DrawImage(img, rect, tint); break;
+                case Text text: DrawText(text, rect, tint); break;
+            }
+        }
+        quads.End();
+        SetClip(null);
+    }
+
+    private void SetClip(Rect? clip)
+    {
+        if (clip is not { } c)
+        {
+            quads.Rasterizer = RasterizerState.CullNone;
+            return;
+        }
+        // Masks are screen rects with the origin at the bottom left of the game area.
+        int x0 = area.X + (int)MathF.Floor(c.XMin), x1 = area.X + (int)MathF.Ceiling(c.XMax);
+        int y0 = area.Y + area.Height - (int)MathF.Ceiling(c.YMax), y1 = area.Y + area.Height - (int)MathF.Floor(c.YMin);
+        device.ScissorRectangle = new Xna.Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        quads.Rasterizer = scissorState;
+    }
+
+    private void DrawImage(Image img, RectTransform rect, Xna.Color tint)
+    {
+        var sprite = img.ActiveSprite;
+        var tex = sprite is null ? cache.White : cache.Texture(sprite.Texture);
+        var r = img.DrawRect;
+        var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
+        var m = rect.LocalToWorldMatrix;
+        if (img.Type != ImageType.Filled)
+        {
+            corners[0] = N.Vector3.Transform(new N.Vector3(r.XMin, r.YMin, 0), m);
+            corners[1] = N.Vector3.Transform(new N.Vector3(r.XMax, r.YMin, 0), m);
+            corners[2] = N.Vector3.Transform(new N.Vector3(r.XMax, r.YMax, 0), m);
+            corners[3] = N.Vector3.Transform(new N.Vector3(r.XMin, r.YMax, 0), m);
+            quads.Add(tex, corners[0], corners[1], corners[2], corners[3], uv.XMin, 1f - uv.YMin, uv.XMax, 1f - uv.YMax, tint);
+            return;
+        }
+        var polygon = img.FillPolygon();
+        if (polygon.Length < 3) return;
+        Span<VertexPositionColorTexture> fan = polygon.Length <= 128 ? stackalloc VertexPositionColorTexture[polygon.Length] : new VertexPositionColorTexture[polygon.Length];
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            var p = polygon[i];
+            var w = N.Vector3.Transform(new N.Vector3(r.XMin + p.X * r.Width, r.YMin + p.Y * r.Height, 0), m);
+            fan[i] = new VertexPositionColorTexture(new Xna.Vector3(w.X, w.Y, w.Z), tint,
+                new Xna.Vector2(uv.XMin + p.X * uv.Width, 1f - (uv.YMin + p.Y * uv.Height)));
+        }
+        quads.AddFan(tex, fan);
+    }
+
+    private void DrawText(Text text, RectTransform rect, Xna.Color tint)
+    {
+        if (text.Value.Length == 0) return;
+        var r = rect.Rect;
+        if (r.Width <= 0 && text.WordWrap) return;
+        // Rasterise at the on-screen size: screen pixels per local unit, from the element's screen corners.
+        var sc = rect.GetScreenCorners();
+        float localWidth = MathF.Max(r.Width, 1e-3f), localHeight = MathF.Max(r.Height, 1e-3f);
+        float pxPerUnit = MathF.Max(N.Vector2.Distance(sc[0], sc[3]) / localWidth, N.Vector2.Distance(sc[0], sc[1]) / localHeight);
+        if (!float.IsFinite(pxPerUnit) || pxPerUnit <= 0f) pxPerUnit = 1f;
+        float pixelSize = text.FontSize * pxPerUnit;
+        if (pixelSize < 2f) return;
+        var font = Fonts.Get(pixelSize);
+        // One font pixel in local units (the font's size is rounded, so stretch it back to the exact size).
+        float unit = pixelSize / MathF.Round(Math.Clamp(pixelSize, 4f, 256f)) / pxPerUnit;
+
+        Layout(text, font, text.WordWrap ? r.Width / unit : float.PositiveInfinity);
+        float lineHeight = font.LineHeight;
+        float blockHeight = lines.Count * lineHeight;
+        int anchor = (int)text.Alignment;
+        int col = anchor % 3, row = anchor / 3;
+        float rectW = r.Width / unit, rectH = r.Height / unit;
+        float top = row switch { 0 => 0f, 1 => (rectH - blockHeight) * 0.5f, _ => rectH - blockHeight };
+
+        // Text space: font pixels, y down from the rect's top-left corner; to local: scale by unit, flip y.
+        var m = rect.LocalToWorldMatrix;
+        textToWorld = N.Matrix4x4.CreateScale(unit, -unit, 1f) * N.Matrix4x4.CreateTranslation(r.XMin, r.YMax, 0f) * m;
+        var color = new Xna.Color(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string line = lines[i];
+            if (line.Length == 0) continue;
+            float width = font.MeasureString(line).X;
+            float left = col switch { 0 => 0f, 1 => (rectW - width) * 0.5f, _ => rectW - width };
+            font.DrawText(this, line, new Xna.Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight)), color);
+        }
+        TextsDrawn++;
+    }
+
+    /// <summary>Splits on newlines, then breaks at spaces to fit <paramref name="maxWidth"/> (a lone long word overflows).</summary>
+    private void Layout(Text text, SpriteFontBase font, float maxWidth)
+    {
+        lines.Clear();
+        foreach (var paragraph in text.Value.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (float.IsPositiveInfinity(maxWidth) || font.MeasureString(paragraph).X <= maxWidth)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var words = paragraph.Split(' ');
+            var current = "";
+            foreach (var word in words)
+            {
+                string candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && font.MeasureString(candidate).X > maxWidth)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else current = candidate;
+            }
+            lines.Add(current);
+        }
+    }
+
+    void IFontStashRenderer2.DrawQuad(XnaTexture texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        quads.Add(texture, World(bottomLeft.Position), World(bottomRight.Position), World(topRight.Position), World(topLeft.Position),
+            topLeft.TextureCoordinate.X, bottomLeft.TextureCoordinate.Y, bottomRight.TextureCoordinate.X, topLeft.TextureCoordinate.Y, topLeft.Color);
+    }
+
+    private N.Vector3 World(Xna.Vector3 p) => N.Vector3.Transform(new N.Vector3(p.X, p.Y, 0f), textToWorld);
+
+    public void Dispose()
+    {
+        quads.Dispose();
+        effect.Dispose();
+        scissorState.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,41 @@
+namespace Burrow.Desktop.Tests;
+
+public sealed class RenderTests
+{
+    private static bool Reddish((int R, int G, int B) c) => c.R > 90 && c.R > c.G + 50 && c.R > c.B + 50;
+    private static bool Greenish((int R, int G, int B) c) => c.G > 150 && c.G > c.R + 80 && c.G > c.B + 80;
+    private static bool White((int R, int G, int B) c) => c.R > 200 && c.G > 200 && c.B > 200;
+    private static bool Yellow((int R, int G, int B) c) => c.R > 200 && c.G > 170 && c.B < 80;
+
+    [Fact]
+    public void A_lit_mesh_a_sprite_a_text_and_a_button_reach_the_screenshot()
+    {
+        var run = Window.Run("showcase", frames: 5);
+
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, "the window run failed:\n" + run.Output);
+        var png = new Png(run.Screenshot!);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        var points = run.Points;
+        Assert.Equal(new System.Numerics.Vector2(540, 960), points["screen"]);
+
+        // The cube is lit: its centre is red, and its faces are not all one flat shade.
+        Assert.True(Reddish(png.At(points["Cube"])), $"cube pixel {png.At(points["Cube"])}");
+        var (cx, cy) = ((int)points["Cube"].X, (int)points["Cube"].Y);
+        var shades = new HashSet<int>();
+        for (int dx = -60; dx <= 60; dx += 10)
+            for (int dy = -60; dy <= 60; dy += 10)
+                if (Reddish(png.At(cx + dx, cy + dy))) shades.Add(png.At(cx + dx, cy + dy).R / 8);
+        Assert.True(shades.Count >= 2, "the cube shows a single flat colour: lighting is missing");
+
+        Assert.True(Greenish(png.At(points["Leaf"])), $"sprite pixel {png.At(points["Leaf"])}");
+
+        // The label sits at 20% of the height; its glyphs are white strokes on the dark background.
+        int labelPixels = png.Count(170, 192 - 40, 370, 192 + 40, White);
+        Assert.InRange(labelPixels, 150, 8000 - 1);
+        Assert.True(Yellow(png.At(270, 77)), $"button pixel {png.At(270, 77)}");
+        // Outside everything: the camera's clear colour.
+        var clear = png.At(20, 500);
+        Assert.True(Math.Abs(clear.R - 25) <= 1 && Math.Abs(clear.G - 25) <= 1 && Math.Abs(clear.B - 76) <= 1, $"background {clear}");
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("[error]", StringComparison.Ordinal));
+    }
+}

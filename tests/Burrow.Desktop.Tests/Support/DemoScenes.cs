@@ -1,0 +1,181 @@
+using System.Numerics;
+using Burrow.Engine;
+using EngineColor = Burrow.Engine.Color;
+
+namespace Burrow.Desktop.Tests;
+
+/// <summary>Small scenes built in code for the window tests: one of each kind of thing the host draws.</summary>
+public static class DemoScenes
+{
+    /// <summary>Screen points of the scene's objects, written by the scene itself while it runs (origin bottom left).</summary>
+    public static readonly Dictionary<string, Vector2> ScreenPoints = new();
+
+    /// <summary>The scenes a child process can be asked to run.</summary>
+    public static Action<Scene> ByName(string name) => name switch
+    {
+        "showcase" => Showcase,
+        "sound" => SoundAndMicrophone,
+        _ => throw new ArgumentException($"no demo scene '{name}'"),
+    };
+
+    /// <summary>Plays a looping tone and asks for the microphone, as the arena's talking pet does.</summary>
+    public static void SoundAndMicrophone(Scene scene)
+    {
+        Camera(new Vector3(0, 0, -10));
+        var tone = new float[22050];
+        for (int i = 0; i < tone.Length; i++) tone[i] = 0.2f * MathF.Sin(i * 2f * MathF.PI * 440f / 22050f);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = AudioClip.Create("tone", tone, 1, 22050);
+        source.Loop = true;
+        source.Play();
+        new GameObject("Listener").AddComponent<MicrophoneUser>();
+    }
+
+    public sealed class MicrophoneUser : Behaviour
+    {
+        protected override void Start()
+        {
+            var clip = Microphone.Start(null, true, 1, 44100);
+            Log.Info(clip is null ? "demo: no recording" : "demo: recording");
+        }
+    }
+
+    public static Mesh Cube(string name = "Cube")
+    {
+        var verts = new List<Vector3>();
+        var tris = new List<int>();
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in normals)
+        {
+            var v = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var u = Vector3.Cross(n, v);
+            int i = verts.Count;
+            verts.AddRange([(n - u - v) * 0.5f, (n - u + v) * 0.5f, (n + u + v) * 0.5f, (n + u - v) * 0.5f]);
+            // Clockwise seen from outside, as the engine expects of front faces.
+            tris.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        }
+        var mesh = new Mesh(name) { Vertices = verts.ToArray(), Triangles = tris.ToArray() };
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    public static Texture2D Solid(int w, int h, Color32 c, string name)
+    {
+        var t = new Texture2D(w, h, name);
+        t.Fill(c);
+        t.Apply();
+        return t;
+    }
+
+    public static GameObject Camera(Vector3 position, bool orthographic = false)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = position;
+        var cam = go.AddComponent<Camera>();
+        cam.Orthographic = orthographic;
+        cam.BackgroundColor = new EngineColor(0.1f, 0.1f, 0.3f, 1f);
+        return go;
+    }
+
+    public static void Light()
+    {
+        var go = new GameObject("Sun");
+        go.Transform.LocalEulerAngles = new Vector3(40f, 20f, 0f);
+        go.AddComponent<Light>().Intensity = 1f;
+    }
+
+    public static GameObject MeshObject(string name, Mesh mesh, Material material, Vector3 position, float scale)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = new Vector3(scale);
+        go.Transform.LocalEulerAngles = new Vector3(20f, 30f, 0f);
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return go;
+    }
+
+    public static GameObject SpriteObject(string name, Sprite sprite, Vector3 position, int order = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingOrder = order;
+        return go;
+    }
+
+    public static Canvas Canvas(string name = "Canvas")
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var canvas = go.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(540, 960);
+        return canvas;
+    }
+
+    /// <summary>An element anchored at a point of its parent (0..1), sized in reference units.</summary>
+    public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 size)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        var rect = (RectTransform)go.Transform;
+        rect.SetParent(parent, false);
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 size, string value, int fontSize, EngineColor color)
+    {
+        var rect = Element(name, parent, anchor, size);
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        return text;
+    }
+
+    /// <summary>A lit red cube at the top, a green sprite in the middle, a white label and a yellow button at the bottom.</summary>
+    public static void Showcase(Scene scene)
+    {
+        Camera(new Vector3(0, 0, -10));
+        Light();
+        var cube = MeshObject("Cube", Cube(), new Material("Red") { Color = new EngineColor(0.9f, 0.15f, 0.1f) }, new Vector3(0, 2.2f, 0), 2f);
+        var sprite = Sprite.Create(Solid(64, 64, new Color32(40, 220, 60, 255), "green"), 32f);
+        var spriteGo = SpriteObject("Leaf", sprite, new Vector3(0, -0.5f, 0));
+
+        var canvas = Canvas();
+        Label("Title", canvas.Transform, new Vector2(0.5f, 0.2f), new Vector2(400, 80), "Hello", 64, EngineColor.White);
+        var buttonRect = Element("Play", canvas.Transform, new Vector2(0.5f, 0.08f), new Vector2(240, 70));
+        buttonRect.GameObject.AddComponent<Image>().Color = new EngineColor(1f, 0.85f, 0.1f);
+        buttonRect.GameObject.AddComponent<Button>();
+
+        var probe = new GameObject("Probe").AddComponent<ScreenProbe>();
+        probe.Targets = [cube.Transform, spriteGo.Transform];
+    }
+
+    /// <summary>Records where objects land on screen so tests know which pixels to read.</summary>
+    public sealed class ScreenProbe : Behaviour
+    {
+        public Transform[] Targets { get; set; } = [];
+
+        protected override void LateUpdate()
+        {
+            if (Burrow.Engine.Camera.Main is not { } cam) return;
+            foreach (var t in Targets)
+            {
+                var p = cam.WorldToScreenPoint(t.Position);
+                ScreenPoints[t.GameObject.Name] = new Vector2(p.X, p.Y);
+            }
+            ScreenPoints["screen"] = new Vector2(Screen.Width, Screen.Height);
+        }
+
+        protected override void OnApplicationQuit()
+        {
+            // The test process reads these back from the data folder.
+            var lines = ScreenPoints.Select(p => FormattableString.Invariant($"{p.Key} {p.Value.X} {p.Value.Y}"));
+            File.WriteAllLines(Path.Combine(Runtime.Current.DataFolder, "points.txt"), lines);
+        }
+    }
+}
