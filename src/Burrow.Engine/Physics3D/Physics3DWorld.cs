@@ -113,6 +113,9 @@ public sealed class Physics3DWorld
     {
         if (rb.body is not { } b) return;
         b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // A kinematic body has no motion of its own, and a released one starts from rest.
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
         if (!rb.IsKinematic) ApplyMass(rb, b);
         ApplyConstraints(rb, b);
     }
@@ -131,17 +134,28 @@ public sealed class Physics3DWorld
         c.shapes.Clear();
     }
 
+    /// <summary>
+    /// Rotation freezes go to the solver. Position freezes are held by us (velocity cleared before
+    /// the step, the coordinate put back after it): a solver-locked axis under a contact blows up.
+    /// </summary>
     internal static void ApplyConstraints(Rigidbody rb, JBody b)
     {
         var f = rb.Constraints;
         var axes = MotionAxes.All;
-        if ((f & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
-        if ((f & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
-        if ((f & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
         if ((f & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
         if ((f & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
         if ((f & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
         b.AllowedMotion = axes;
+        rb.frozenPosition = N(b.Position);
+        if ((f & RigidbodyConstraints.FreezePosition) != 0) b.Velocity = J(Masked(N(b.Velocity), f));
+    }
+
+    private static Vector3 Masked(Vector3 v, RigidbodyConstraints f)
+    {
+        if ((f & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+        if ((f & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+        if ((f & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        return v;
     }
 
     internal static void ApplyDamping(Rigidbody rb, JBody b) =>
@@ -207,6 +221,7 @@ public sealed class Physics3DWorld
             {
                 b.Position = J(t.Position);
                 b.Orientation = J(t.Rotation);
+                rb.frozenPosition = t.Position;
             }
         }
 
@@ -316,7 +331,7 @@ public sealed class Physics3DWorld
         foreach (var rb in bodies)
         {
             var b = rb.body!;
-            if (rb.pendingPosition is { } pp) { if (b.MotionType == MotionType.Kinematic) { rb.drivenThisStep = true; rb.driveTarget = pp; rb.driveRotation = rb.pendingRotation ?? (rb.drivenThisStep ? rb.driveRotation : N(b.Orientation)); } else b.Position = J(pp); }
+            if (rb.pendingPosition is { } pp) { if (b.MotionType == MotionType.Kinematic) { rb.drivenThisStep = true; rb.driveTarget = pp; rb.driveRotation = rb.pendingRotation ?? (rb.drivenThisStep ? rb.driveRotation : N(b.Orientation)); } else { b.Position = J(pp); rb.frozenPosition = pp; } }
             if (rb.pendingRotation is { } pr)
             {
                 if (b.MotionType == MotionType.Kinematic)
@@ -347,10 +362,30 @@ public sealed class Physics3DWorld
                 b.Velocity = J(N(b.Velocity) + rb.pendingDeltaV);
             }
             rb.pendingDeltaV = Vector3.Zero;
+            if ((rb.Constraints & RigidbodyConstraints.FreezePosition) != 0 && b.MotionType == MotionType.Dynamic)
+                b.Velocity = J(Masked(N(b.Velocity), rb.Constraints));
             rb.preStepVelocity = N(b.Velocity);
         }
 
         world.Step(dt, false);
+
+
+        foreach (var rb in bodies)
+        {
+            var f = rb.Constraints;
+            if ((f & RigidbodyConstraints.FreezePosition) == 0 || rb.body is not { MotionType: MotionType.Dynamic } fb) continue;
+            var p = N(fb.Position);
+            var held = rb.frozenPosition;
+            if ((f & RigidbodyConstraints.FreezePositionX) != 0) p.X = held.X;
+            if ((f & RigidbodyConstraints.FreezePositionY) != 0) p.Y = held.Y;
+            if ((f & RigidbodyConstraints.FreezePositionZ) != 0) p.Z = held.Z;
+            // Straight into the body's state: the position setter would drop the contacts we are holding on.
+            ref var data = ref fb.Data;
+            data.Position = J(p);
+            data.Velocity = J(Masked(N(data.Velocity), f));
+        }
+
+        CollectContacts();
 
         foreach (var rb in writeOrder)
         {
@@ -374,7 +409,7 @@ public sealed class Physics3DWorld
         foreach (var rb in writeOrder) rb.syncedVersion = rb.Transform.Version;
         foreach (var c in colliders) if (c.body is not null) c.syncedVersion = c.Transform.Version;
 
-        CollectAndDeliver();
+        Deliver();
     }
 
     // Contacts -------------------------------------------------------------------------------------
@@ -389,7 +424,7 @@ public sealed class Physics3DWorld
     // Membership only (an arbiter sits in both bodies' sets); never iterated.
     private readonly HashSet<Arbiter> seenArbiters = new(ReferenceEqualityComparer.Instance);
 
-    private void CollectAndDeliver()
+    private void CollectContacts()
     {
         var current = scratch;
         current.Clear();
@@ -401,7 +436,9 @@ public sealed class Physics3DWorld
             {
                 if (!seenArbiters.Add(arbiter)) continue;
                 ref var data = ref arbiter.Handle.Data;
-                if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+                // A point the solver used this step still counts: points break and are re-found as bodies slide.
+                uint live = (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
+                if (live == 0) continue;
                 if (!byShape.TryGetValue(data.Key.Key1, out var c1) || !byShape.TryGetValue(data.Key.Key2, out var c2)) continue;
                 if (c1 == c2 || !c1.registered || !c2.registered) continue;
                 // c1 is the collider on the arbiter's first body: the solver's normals point towards it.
@@ -414,16 +451,20 @@ public sealed class Physics3DWorld
                     current[key] = pair;
                 }
                 var origin = N(arbiter.Body1.Position);
-                // Stored normals point towards First.
-                float sign = flip ? -1f : 1f;
-                if ((data.UsageMask & ContactData.MaskContact0) != 0) AddPoint(pair, data.Contact0, origin, sign);
-                if ((data.UsageMask & ContactData.MaskContact1) != 0) AddPoint(pair, data.Contact1, origin, sign);
-                if ((data.UsageMask & ContactData.MaskContact2) != 0) AddPoint(pair, data.Contact2, origin, sign);
-                if ((data.UsageMask & ContactData.MaskContact3) != 0) AddPoint(pair, data.Contact3, origin, sign);
+                // The solver's normals point from the first body towards the second; store them pointing at First.
+                float sign = flip ? 1f : -1f;
+                if ((live & ContactData.MaskContact0) != 0) AddPoint(pair, data.Contact0, origin, sign);
+                if ((live & ContactData.MaskContact1) != 0) AddPoint(pair, data.Contact1, origin, sign);
+                if ((live & ContactData.MaskContact2) != 0) AddPoint(pair, data.Contact2, origin, sign);
+                if ((live & ContactData.MaskContact3) != 0) AddPoint(pair, data.Contact3, origin, sign);
             }
         }
         CollectTriggers(current);
+    }
 
+    private void Deliver()
+    {
+        var current = scratch;
         var previous = touching;
         touching = current;
         scratch = previous;

@@ -29,6 +29,7 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal bool drivenThisStep;
     [NonSerialized] internal Vector3 driveTarget;
     [NonSerialized] internal Quaternion driveRotation;
+    [NonSerialized] internal Vector3 frozenPosition;
 
     private static Physics3DWorld? World => Runtime.CurrentOrNull?.Physics3D;
 
