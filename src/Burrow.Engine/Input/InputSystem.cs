@@ -13,7 +13,7 @@ public sealed class InputSystem
 
     // Device side, written between frames. A press and a release that both arrive before one frame
     // are queued so the press still gets its own frame: a quick click is never lost.
-    private readonly List<(Vector2 pos, bool down)> pending = new();
+    private readonly List<(Vector2 pos, bool down, bool cancel)> pending = new();
     private Vector2 devicePos;
     private bool deviceDown;
     private float pendingScroll;
@@ -43,8 +43,20 @@ public sealed class InputSystem
             Log.Warning("Input: ignored a pointer position that is not a finite number.");
             return;
         }
-        if (pending.Count > 0 && pending[^1].down == buttonDown) pending[^1] = (screenPos, buttonDown);
-        else if (pending.Count < 64) pending.Add((screenPos, buttonDown));
+        if (pending.Count > 0 && pending[^1].down == buttonDown && !pending[^1].cancel) pending[^1] = (screenPos, buttonDown, false);
+        else if (pending.Count < 64) pending.Add((screenPos, buttonDown, false));
+    }
+
+    /// <summary>
+    /// The press was taken away (the window lost focus mid-press): the next frame reads as a release
+    /// with touch 0 Canceled, and the interface does not count it as a click.
+    /// </summary>
+    public void CancelPointer()
+    {
+        bool downNow = pending.Count > 0 ? pending[^1].down : deviceDown;
+        if (!downNow) return;
+        var pos = pending.Count > 0 ? pending[^1].pos : devicePos;
+        pending.Add((pos, false, true));
     }
 
     /// <summary>Wheel movement since the last frame; positive is away from the user (scroll up).</summary>
@@ -77,6 +89,9 @@ public sealed class InputSystem
     public bool PointerDown { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerUp { get; private set; }
+
+    /// <summary>This frame's release was a cancel, not the player lifting the button.</summary>
+    public bool PointerCanceled { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -90,9 +105,10 @@ public sealed class InputSystem
 
     internal void BeginFrame()
     {
+        bool canceled = false;
         if (pending.Count > 0)
         {
-            (devicePos, deviceDown) = pending[0];
+            (devicePos, deviceDown, canceled) = pending[0];
             pending.RemoveAt(0);
         }
 
@@ -100,6 +116,7 @@ public sealed class InputSystem
         bool down = deviceDown;
         PointerDown = down && !wasDown;
         PointerUp = !down && wasDown;
+        PointerCanceled = PointerUp && canceled;
         PointerHeld = down;
         PointerPosition = devicePos;
         PointerDelta = SnapshotVersion == 0 ? Vector2.Zero : devicePos - prevPos;
@@ -113,7 +130,7 @@ public sealed class InputSystem
             Touch0 = new Touch(0, devicePos, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, Touch0.StartPosition, rt.Time.UnscaledDeltaTime);
         }
         else if (PointerUp)
-            Touch0 = new Touch(0, devicePos, devicePos - lastFramePos, TouchPhase.Ended, Touch0.StartPosition, rt.Time.UnscaledDeltaTime);
+            Touch0 = new Touch(0, devicePos, devicePos - lastFramePos, PointerCanceled ? TouchPhase.Canceled : TouchPhase.Ended, Touch0.StartPosition, rt.Time.UnscaledDeltaTime);
         else
             Touch0 = default;
         TouchCount = down || PointerUp ? 1 : 0;

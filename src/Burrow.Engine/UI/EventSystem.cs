@@ -195,7 +195,7 @@ public sealed class EventSystem(Runtime rt)
         {
             if (press.PointerPress is { } p && p.Alive()) Execute<IPointerUpHandler>(p, press, static (h, e) => h.OnPointerUp(e));
             var clickTarget = hitGo is null ? null : FindHandler<IPointerClickHandler>(hitGo);
-            if (clickTarget is not null && press.EligibleForClick && press.PointerPress == clickTarget)
+            if (clickTarget is not null && press.EligibleForClick && press.PointerPress == clickTarget && !input.PointerCanceled)
             {
                 press.ClickCount = 1;
                 Execute<IPointerClickHandler>(clickTarget, press, static (h, e) => h.OnPointerClick(e));

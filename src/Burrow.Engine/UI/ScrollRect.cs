@@ -67,8 +67,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     private void BindScrollbars()
     {
         UnbindScrollbars();
-        onH ??= v => SetNormalized(0, v);
-        onV ??= v => SetNormalized(1, v);
+        onH ??= v => SetNormalized(0, v, fromScrollbar: true);
+        onV ??= v => SetNormalized(1, v, fromScrollbar: true);
         boundH = HorizontalScrollbar;
         boundV = VerticalScrollbar;
         boundH?.OnValueChanged.AddListener(onH);
@@ -118,7 +118,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         return (viewMin - contentMin) / room;
     }
 
-    private void SetNormalized(int axis, float n)
+    private void SetNormalized(int axis, float n) => SetNormalized(axis, n, false);
+
+    private void SetNormalized(int axis, float n, bool fromScrollbar)
     {
         if (float.IsNaN(n) || Content is not { } c || !Bounds(out var view, out var content)) return;
         float room = axis == 0 ? content.Width - view.Width : content.Height - view.Height;
@@ -130,7 +132,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         var ap = c.AnchoredPosition;
         if (axis == 0) ap.X += shift / scale; else ap.Y += shift / scale;
         c.AnchoredPosition = ap;
-        AfterMove();
+        // The scrollbar that asked keeps exactly the value it was given.
+        AfterMove(skipAxis: fromScrollbar ? axis : -1);
     }
 
     // Content local units per viewport unit along an axis (1 unless something between them is scaled).
@@ -257,11 +260,21 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         AfterMove();
     }
 
-    private void AfterMove()
+    [NonSerialized] private Vector2 syncedContentPos = new(float.NaN, float.NaN);
+
+    /// <summary>Shows a content move on the scrollbars and tells listeners. Scrollbars are written only
+    /// when the content actually moved, so a value game code wrote is read back unchanged.</summary>
+    private void AfterMove(int skipAxis = -1)
     {
+        if (Content is not { } c) return;
         var n = NormalizedPosition;
-        HorizontalScrollbar?.SetValueWithoutNotify(n.X);
-        VerticalScrollbar?.SetValueWithoutNotify(n.Y);
+        var pos = c.AnchoredPosition;
+        if (pos != syncedContentPos)
+        {
+            syncedContentPos = pos;
+            if (skipAxis != 0) HorizontalScrollbar?.SetValueWithoutNotify(n.X);
+            if (skipAxis != 1) VerticalScrollbar?.SetValueWithoutNotify(n.Y);
+        }
         if (Bounds(out var view, out var content))
         {
             if (HorizontalScrollbar is { } h) h.Size = content.Width > 0 ? GameMath.Clamp01(view.Width / content.Width) : 1f;
@@ -275,7 +288,6 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
     }
 }
-
 /// <summary>
 /// Snaps a horizontal scroll view to whole pages (its content's active children, evenly spaced)
 /// when a drag ends, gliding there with exponential smoothing.

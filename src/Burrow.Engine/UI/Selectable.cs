@@ -103,13 +103,20 @@ public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler,
         return v;
     }
 
+    [NonSerialized] private bool notifying;
+
     private void Set(float input, bool notify)
     {
         float v = Clamp(input);
         if (v == value) { UpdateVisuals(); return; }
         value = v;
         UpdateVisuals();
-        if (notify) OnValueChanged.Invoke(v);
+        // A handler that sets the value again (a two-state switch flipping itself) changes it without
+        // a second round of notifications, which would otherwise recurse until the stack runs out.
+        if (!notify || notifying) return;
+        notifying = true;
+        try { OnValueChanged.Invoke(v); }
+        finally { notifying = false; }
     }
 
     private bool Vertical => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
@@ -189,6 +196,8 @@ public sealed class Scrollbar : Selectable, IPointerDownHandler, IPointerUpHandl
     /// <summary>0 or 1: continuous; more: the value snaps to that many evenly spaced positions.</summary>
     public int NumberOfSteps { get => numberOfSteps; set { numberOfSteps = Math.Max(0, value); Set(this.value, false); } }
 
+    [NonSerialized] private bool notifying;
+
     private void Set(float input, bool notify)
     {
         float v = GameMath.Clamp01(float.IsNaN(input) ? 0f : input);
@@ -196,7 +205,11 @@ public sealed class Scrollbar : Selectable, IPointerDownHandler, IPointerUpHandl
         if (v == value) { UpdateVisuals(); return; }
         value = v;
         UpdateVisuals();
-        if (notify) OnValueChanged.Invoke(v);
+        // As for sliders: a value set from inside a value-changed handler does not notify again.
+        if (!notify || notifying) return;
+        notifying = true;
+        try { OnValueChanged.Invoke(v); }
+        finally { notifying = false; }
     }
 
     private bool Vertical => Direction is ScrollbarDirection.BottomToTop or ScrollbarDirection.TopToBottom;

@@ -58,6 +58,25 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void A_canceled_press_releases_with_a_canceled_touch_and_clicks_nothing()
+    {
+        using var e = TestEngine.Boot(_ =>
+        {
+            new GameObject("Reader", typeof(Reader));
+            var canvas = Burrow.Engine.Tests.UI.UiKit.Canvas("Canvas");
+            Burrow.Engine.Tests.UI.UiKit.Button("Btn", canvas, Vector2.Zero, new(200, 200)).OnClick.AddListener(() => Journal.Add("click"));
+        });
+        Reader.Frames.Clear();
+        Journal.Clear();
+        e.Runtime.Input.SetPointer(new(540, 960), true);
+        e.Step();
+        e.Runtime.Input.CancelPointer();
+        e.Step(2);
+        Assert.Equal(["110 (540,960) n1 Began (540,960) d(0,0)", "001 (540,960) n1 Canceled (540,960) d(0,0)", "000 (540,960) n0 none"], Reader.Frames);
+        Assert.Equal("", Journal.Joined);
+    }
+
+    [Fact]
     public void Keys_wheel_and_screen_size_reach_the_next_frame_only()
     {
         using var e = TestEngine.Boot(_ => { });

@@ -55,6 +55,21 @@ public sealed class ScrollTests
     }
 
     [Fact]
+    public void A_value_written_to_the_scrollbar_every_frame_reads_back_exactly_and_moves_the_content()
+    {
+        using var h = Carousel(snap: false);
+        var bar = h.Get("Bar").GetComponent<Scrollbar>()!;
+        var content = (RectTransform)h.Get("Content").Transform;
+        foreach (float v in new[] { 1f / 3f, 0.7f, 0.123457f })
+        {
+            bar.Value = v;
+            h.Step();
+            Assert.Equal(v, bar.Value);
+            Assert.Equal(-800f * v, content.AnchoredPosition.X, 2);
+        }
+    }
+
+    [Fact]
     public void A_drag_that_starts_on_a_button_scrolls_instead_of_clicking_and_a_tap_clicks()
     {
         using var h = Carousel(snap: false);

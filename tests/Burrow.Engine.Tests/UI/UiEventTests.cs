@@ -231,6 +231,20 @@ public sealed class UiEventTests
     }
 
     [Fact]
+    public void A_switch_that_flips_itself_inside_its_own_handler_settles_instead_of_recursing()
+    {
+        using var e = TestEngine.Boot(_ => { });
+        var slider = new GameObject("Switch", typeof(RectTransform), typeof(Slider)).GetComponent<Slider>()!;
+        slider.WholeNumbers = true;
+        int calls = 0;
+        slider.OnValueChanged.AddListener(v => { calls++; slider.Value = v == 1 ? 0 : 1; });
+        slider.Value = 1;
+        Assert.Equal((1, 0f), (calls, slider.Value));
+        slider.Value = 1;
+        Assert.Equal((2, 0f), (calls, slider.Value));
+    }
+
+    [Fact]
     public void Pointer_triggers_and_handlers_see_down_and_up_even_when_released_elsewhere()
     {
         using var e = TestEngine.Boot(_ =>
