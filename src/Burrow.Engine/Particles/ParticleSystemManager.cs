@@ -18,9 +18,9 @@ public sealed class ParticleSystemManager(Runtime rt)
 
     public IReadOnlyList<ParticleSystem> Systems => systems;
 
-    /// <summary>Segment queries for the collision module; the physics worlds supply them.</summary>
-    internal IParticleCollisionQuery? Query3D { get; set; }
-    internal IParticleCollisionQuery? Query2D { get; set; }
+    /// <summary>Segment queries for the collision module: the physics worlds, unless a test puts its own in.</summary>
+    internal IParticleCollisionQuery? Query3D { get; set; } = new Physics3DParticleQuery(rt);
+    internal IParticleCollisionQuery? Query2D { get; set; } = new Physics2DParticleQuery(rt);
 
     internal IParticleCollisionQuery? QueryFor(bool use2D) => use2D ? Query2D : Query3D;
 

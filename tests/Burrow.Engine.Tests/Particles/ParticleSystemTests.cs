@@ -220,4 +220,33 @@ public sealed class ParticleSystemTests
         e.RunFor(0.2);
         Assert.Equal(3, ps.ParticleCount); // the new ones die on contact, the bouncing ones fly on
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Particles_meet_real_colliders_of_either_world(bool use2D)
+    {
+        using var e = TestEngine.Boot(_ => { });
+        var floor = new GameObject("floor", typeof(Counter));
+        floor.Transform.Position = new Vector3(0, -1, 0);
+        if (use2D) floor.AddComponent<BoxCollider2D>().Size = new Vector2(20, 1);
+        else floor.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
+        var ps = Sparks("confetti");
+        ps.Stop(clear: true);
+        ps.RateOverTime = 0f;
+        ps.ShapeEnabled = false;
+        ps.StartSpeed = 0f;
+        ps.GravityModifier = 1f;
+        ps.StartLifetime = 3f;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.Collision.Enabled = true;
+        ps.Collision.Use2D = use2D;
+        ps.Collision.Bounce = 0f;
+        ps.Play();
+        ps.Emit(1);
+
+        e.RunFor(1.0);
+        Assert.Equal(["confetti"], floor.GetComponent<Counter>()!.Hits.Distinct());
+        Assert.InRange(ps.WorldPosition(0).Y, -0.6f, -0.4f); // resting on the floor's top face at -0.5
+    }
 }
