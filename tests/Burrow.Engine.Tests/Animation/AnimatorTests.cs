@@ -209,4 +209,26 @@ public sealed class AnimatorTests
         Assert.Same(shut, eye.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.True(tear.ActiveSelf);
     }
+
+    [Fact]
+    public void A_looping_state_leaves_by_exit_time_only_as_a_loop_passes_the_exit_point()
+    {
+        using var e = TestEngine.Boot(_ => { });
+        var c = new AnimatorController().AddParameter("sleep", AnimatorParameterType.Bool);
+        var awake = c.BaseLayer.AddState("Awake", new AnimationClip { Length = 1f }, loop: true);
+        c.BaseLayer.AddState("Asleep");
+        var t = awake.AddTransition("Asleep", 0f).When("sleep");
+        t.HasExitTime = true;
+        t.ExitTime = 0.5f;
+        var anim = new GameObject("hamster").AddComponent<Animator>();
+        anim.Controller = c;
+
+        e.RunFor(0.7);
+        anim.SetBool("sleep", true); // too late for this loop's exit point
+        e.RunFor(0.7);
+        Assert.Equal("Awake", anim.GetCurrentAnimatorStateInfo(0).Name);
+        e.RunFor(0.12);
+        Assert.Equal("Asleep", anim.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal(1f, anim.GetCurrentAnimatorStateInfo(0).Length); // a state with no clip lasts a second
+    }
 }
