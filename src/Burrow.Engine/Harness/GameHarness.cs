@@ -162,6 +162,34 @@ public sealed class GameHarness : IDisposable
         Release(to);
     }
 
+    /// <summary>The wheel turns (positive is away from the player); one frame runs.</summary>
+    public void Scroll(float delta)
+    {
+        Runtime.Input.AddScroll(delta);
+        Step();
+    }
+
+    /// <summary>A forwarded key goes down; one frame runs.</summary>
+    public void PressKey(Key key)
+    {
+        Runtime.Input.PressKey(key);
+        Step();
+    }
+
+    /// <summary>The window gains or loses focus; one frame runs.</summary>
+    public void Focus(bool focused)
+    {
+        Runtime.SetFocus(focused);
+        Step();
+    }
+
+    /// <summary>The window is resized; one frame runs so canvases follow.</summary>
+    public void Resize(int width, int height)
+    {
+        Runtime.Input.SetScreenSize(width, height);
+        Step();
+    }
+
     /// <summary>
     /// Taps the centre of a named interface element. Fails with a clear message when it is
     /// missing, inactive, not on a canvas, or covered by another element at that point.

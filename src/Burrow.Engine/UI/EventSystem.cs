@@ -156,11 +156,14 @@ public sealed class EventSystem(Runtime rt)
 
         var input = rt.Input;
         bool needHit = input.PointerDown || input.PointerUp || input.ScrollDelta != 0f;
-        if (!needHit && press is null) return;
+        // Hover follows a moving pointer (and is checked once after anything was last hovered).
+        bool hoverCheck = input.PointerDelta != Vector2.Zero || hovered.Count > 0 && !hoverSettled;
+        if (!needHit && !hoverCheck && press is null) return;
 
         var pos = input.PointerPosition;
-        var hit = needHit ? Raycast(pos, null) : null;
+        var hit = needHit || hoverCheck ? Raycast(pos, null) : null;
         var hitGo = hit?.GameObject;
+        if (needHit || hoverCheck) UpdateHover(hitGo, input.PointerDelta == Vector2.Zero);
 
         if (input.PointerDown)
         {
@@ -212,6 +215,34 @@ public sealed class EventSystem(Runtime rt)
         {
             var wheel = new PointerEventData { Position = pos, ScrollDelta = input.ScrollDelta, PointerCurrentRaycast = hit };
             Execute<IScrollHandler>(hitGo, wheel, static (h, e) => h.OnScroll(e));
+        }
+    }
+
+    private readonly List<GameObject> hovered = new();
+    private bool hoverSettled;
+
+    /// <summary>Exit for objects no longer under the pointer, then enter for new ones, each up the parent chain.</summary>
+    private void UpdateHover(GameObject? top, bool stillPointer)
+    {
+        hoverSettled = stillPointer;
+        var chain = new List<GameObject>();
+        for (var t = top?.Transform; t is not null; t = t.Parent) chain.Add(t.GameObject);
+        var e = new PointerEventData { Position = rt.Input.PointerPosition };
+        foreach (var old in hovered.ToArray())
+            if (!chain.Contains(old) && old.Alive()) ExecuteOn<IPointerExitHandler>(old, e, static (h, ev) => h.OnPointerExit(ev));
+        foreach (var now in chain)
+            if (!hovered.Contains(now)) ExecuteOn<IPointerEnterHandler>(now, e, static (h, ev) => h.OnPointerEnter(ev));
+        hovered.Clear();
+        hovered.AddRange(chain);
+    }
+
+    private static void ExecuteOn<T>(GameObject go, PointerEventData e, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is not T h || !Accepts(c)) continue;
+            try { call(h, e); }
+            catch (Exception ex) { Runtime.ReportException(ex, c, typeof(T).Name); }
         }
     }
 

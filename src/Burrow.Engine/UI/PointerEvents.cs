@@ -47,6 +47,8 @@ public sealed class PointerEventData
 public interface IEventSystemHandler { }
 public interface IPointerDownHandler : IEventSystemHandler { void OnPointerDown(PointerEventData eventData); }
 public interface IPointerUpHandler : IEventSystemHandler { void OnPointerUp(PointerEventData eventData); }
+public interface IPointerEnterHandler : IEventSystemHandler { void OnPointerEnter(PointerEventData eventData); }
+public interface IPointerExitHandler : IEventSystemHandler { void OnPointerExit(PointerEventData eventData); }
 public interface IPointerClickHandler : IEventSystemHandler { void OnPointerClick(PointerEventData eventData); }
 public interface IInitializePotentialDragHandler : IEventSystemHandler { void OnInitializePotentialDrag(PointerEventData eventData); }
 public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData eventData); }

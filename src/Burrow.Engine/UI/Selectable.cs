@@ -2,13 +2,13 @@ using System.Numerics;
 
 namespace Burrow.Engine;
 
-public enum SelectionState { Normal, Pressed, Disabled }
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
 /// <summary>
 /// Base of the controls: whether they take input, and the tint the host draws their target
 /// graphic with (the graphic's own colour is never changed, game code compares it).
 /// </summary>
-public abstract class Selectable : Behaviour
+public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public bool Interactable { get; set; } = true;
 
@@ -16,19 +16,26 @@ public abstract class Selectable : Behaviour
     public Graphic? TargetGraphic { get; set; }
 
     public Color NormalColor { get; set; } = Color.White;
+    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     [NonSerialized] private bool pressed;
+    [NonSerialized] private bool hovered;
 
     /// <summary>Interactable itself, active, and not switched off by a canvas group above.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.InteractableFor(GameObject);
 
-    public SelectionState State => !IsInteractable() ? SelectionState.Disabled : pressed ? SelectionState.Pressed : SelectionState.Normal;
+    public SelectionState State =>
+        !IsInteractable() ? SelectionState.Disabled
+        : pressed ? SelectionState.Pressed
+        : hovered ? SelectionState.Highlighted
+        : SelectionState.Normal;
 
     public Color CurrentTint => State switch
     {
         SelectionState.Pressed => PressedColor,
+        SelectionState.Highlighted => HighlightedColor,
         SelectionState.Disabled => DisabledColor,
         _ => NormalColor,
     };
@@ -37,7 +44,10 @@ public abstract class Selectable : Behaviour
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnDisable() => pressed = false;
+    protected internal override void OnDisable() => pressed = hovered = false;
+
+    public void OnPointerEnter(PointerEventData eventData) => hovered = true;
+    public void OnPointerExit(PointerEventData eventData) => hovered = false;
 
     internal void SetPressed(bool value) => pressed = value;
 }

@@ -153,6 +153,25 @@ public sealed class UiEventTests
         Assert.Equal("top under", Journal.Joined);
     }
 
+    [Fact]
+    public void A_button_under_a_moving_pointer_shows_its_highlight_until_the_pointer_leaves()
+    {
+        using var h = GameHarness.Boot([new SceneDefinition("S", _ => UiKit.Button("Btn", UiKit.Canvas("Canvas"), Vector2.Zero, new(200, 200)))]);
+        var button = h.Get("Btn").GetComponent<Button>()!;
+        var states = new List<SelectionState>();
+        foreach (var p in new Vector2[] { new(10, 10), new(540, 960), new(545, 960) })
+        {
+            h.MoveTo(p);
+            states.Add(button.State);
+        }
+        h.Press(new(545, 960));
+        states.Add(button.State);
+        h.Release(new(10, 10));
+        states.Add(button.State);
+        Assert.Equal([SelectionState.Normal, SelectionState.Highlighted, SelectionState.Highlighted, SelectionState.Pressed, SelectionState.Normal], states);
+        Assert.Equal(button.NormalColor, button.CurrentTint);
+    }
+
     /// <summary>Reads, in Update, whether the interface click already happened this frame.</summary>
     private sealed class StartWatcher : Behaviour
     {
