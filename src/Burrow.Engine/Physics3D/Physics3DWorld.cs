@@ -38,6 +38,8 @@ public sealed class Physics3DWorld
         world = new JWorld();
         world.DynamicTree.EnableAutomaticOptimization = false;
         world.AllowDeactivation = false;
+        // Repeatable solve order: the regular order follows memory layout, which differs between processes.
+        world.SolveMode = SolveMode.Deterministic;
         world.NarrowPhaseFilter = new TriggerFilter(this);
         world.Gravity = J(Gravity);
     }
