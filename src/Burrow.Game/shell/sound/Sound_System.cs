@@ -1,0 +1,88 @@
+using Burrow.Engine;
+
+namespace Burrow.Game;
+
+/// <summary>
+/// Plays sounds by name from its table. Entry 0 is the background music. Looked up linearly at
+/// every call: the table is small and names are compared exactly.
+/// </summary>
+public sealed class Sound_System : Behaviour
+{
+    public Sound[] sounds = [];
+    public bool isSoundMute;
+    public static Sound_System? instance;
+
+    protected override void Awake()
+    {
+        if (instance.Alive())
+        {
+            EngineObject.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        EngineObject.DontDestroyOnLoad(GameObject);
+        foreach (var s in sounds)
+        {
+            var src = GameObject.AddComponent<AudioSource>();
+            s.source = src;
+            src.OutputAudioMixerGroup = s.audioMixer;
+            src.Clip = s.clip;
+            src.Volume = s.volum;
+            src.Loop = s.loop;
+            src.PlayOnAwake = s.playOnAwake;
+            if (s.playOnAwake) src.Play();
+        }
+    }
+
+    private Sound? Find(string name)
+    {
+        foreach (var s in sounds)
+            if (s.name == name) return s;
+        Log.Error("Sound " + name + " not found");
+        return null;
+    }
+
+    /// <summary>Starts the sound from the beginning, restarting it if it is playing.</summary>
+    public void Play(string name)
+    {
+        var s = Find(name);
+        if (s is null || isSoundMute) return;
+        s.source?.Play();
+    }
+
+    /// <summary>Starts the sound unless it is already playing.</summary>
+    public void PlayOneShot(string name)
+    {
+        var s = Find(name);
+        if (s?.source is null || isSoundMute || s.source.IsPlaying) return;
+        s.source.Play();
+    }
+
+    public void Stop(string name) => Find(name)?.source?.Stop();
+
+    public void DecreaseSound(string name)
+    {
+        var src = Find(name)?.source;
+        if (src is not null) src.Volume = 0.3f;
+    }
+
+    /// <summary>Back to full volume (1), not to the entry's initial volume.</summary>
+    public void SoundBackToNormal(string name)
+    {
+        var src = Find(name)?.source;
+        if (src is not null) src.Volume = 1f;
+    }
+
+    public void BgController(bool play)
+    {
+        if (sounds.Length == 0) return;
+        var src = sounds[0].source;
+        if (play) src?.Play(); else src?.Stop();
+    }
+
+    /// <summary>Stops everything but the background music of entry 0.</summary>
+    public void KillAllSounds()
+    {
+        for (int i = 1; i < sounds.Length; i++) sounds[i].source?.Stop();
+    }
+}
