@@ -234,6 +234,8 @@ public sealed class PrefsStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A pooled handle would keep the file open after Close, and we move damaged files.
             Pooling = false,
+            // Only a second game on the same folder holds the lock; don't freeze the frame waiting for it.
+            DefaultTimeout = 1,
         }.ToString();
         db = new SqliteConnection(cs);
         try
