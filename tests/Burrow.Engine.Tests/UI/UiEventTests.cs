@@ -33,6 +33,10 @@ public sealed class UiEventTests
         group.BlocksRaycasts = true;
         GameObject.Find("High")!.GetComponent<Canvas>()!.SortingOrder = -1;
         Assert.Equal(["LowFront", "LowBack", "HighChild", "HighPanel"], HitNames(centre));
+
+        // Within a canvas the sibling order is the draw order.
+        GameObject.Find("LowFront")!.Transform.SetAsFirstSibling();
+        Assert.Equal(["LowBack", "LowFront", "HighChild", "HighPanel"], HitNames(centre));
     }
 
     [Fact]
