@@ -5,6 +5,7 @@ public sealed class RenderTests
     private static bool Reddish((int R, int G, int B) c) => c.R > 90 && c.R > c.G + 50 && c.R > c.B + 50;
     private static bool Greenish((int R, int G, int B) c) => c.G > 150 && c.G > c.R + 80 && c.G > c.B + 80;
     private static bool White((int R, int G, int B) c) => c.R > 200 && c.G > 200 && c.B > 200;
+    private static bool Cyan((int R, int G, int B) c) => c.B > 150 && c.G > 120 && c.R < 100;
     private static bool Yellow((int R, int G, int B) c) => c.R > 200 && c.G > 170 && c.B < 80;
 
     [Fact]
@@ -28,6 +29,9 @@ public sealed class RenderTests
         Assert.True(shades.Count >= 2, "the cube shows a single flat colour: lighting is missing");
 
         Assert.True(Greenish(png.At(points["Leaf"])), $"sprite pixel {png.At(points["Leaf"])}");
+
+        var sparks = points["Sparks"];
+        Assert.True(png.Count((int)sparks.X - 40, (int)sparks.Y - 40, (int)sparks.X + 40, (int)sparks.Y + 40, Cyan) > 100, "no particles drawn");
 
         // The label sits at 20% of the height; its glyphs are white strokes on the dark background.
         int labelPixels = png.Count(170, 192 - 40, 370, 192 + 40, White);

@@ -126,7 +126,10 @@ public sealed class BurrowGame : XnaGame
         if (mouse.ScrollWheelValue != previousWheel) EngineBridge.Scroll(Runtime, (mouse.ScrollWheelValue - previousWheel) / 120f);
         previousWheel = mouse.ScrollWheelValue;
 
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Frame();
+        stats.EngineMs += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        stats.Steps++;
         enginedFrames++;
         audio?.Sync();
         microphone?.Sync();
@@ -175,7 +178,9 @@ public sealed class BurrowGame : XnaGame
         GraphicsDevice.SetRenderTarget(target);
         GraphicsDevice.Viewport = new Viewport(0, 0, target!.Width, target.Height);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         renderer?.Draw(Runtime, new PixelRect(0, 0, target.Width, target.Height));
+        stats.DrawMs += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         GraphicsDevice.SetRenderTarget(null);
 
         var pp = GraphicsDevice.PresentationParameters;

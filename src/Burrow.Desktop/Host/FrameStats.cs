@@ -12,6 +12,11 @@ public sealed class FrameStats
 
     public int Frames => frameMs.Count;
 
+    /// <summary>Milliseconds spent in the engine's frames and in building the draw, summed over the run.</summary>
+    public double EngineMs { get; set; }
+    public double DrawMs { get; set; }
+    public int Steps { get; set; }
+
     /// <summary>Call once per drawn frame.</summary>
     public void Tick()
     {
@@ -30,6 +35,6 @@ public sealed class FrameStats
         Array.Sort(sorted);
         double P(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(q * sorted.Length))];
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames: {sorted.Length}, average {AverageFps:0.0} fps, frame ms median {P(0.5):0.00}, p95 {P(0.95):0.00}, p99 {P(0.99):0.00}, worst {sorted[^1]:0.00}");
+            $"frames: {sorted.Length}, average {AverageFps:0.0} fps, frame ms median {P(0.5):0.00}, p95 {P(0.95):0.00}, p99 {P(0.99):0.00}, worst {sorted[^1]:0.00}; per frame engine {EngineMs / Math.Max(1, Steps):0.00} ms, draw {DrawMs / Math.Max(1, Steps):0.00} ms");
     }
 }

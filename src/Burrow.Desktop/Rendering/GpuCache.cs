@@ -65,6 +65,27 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
     /// <summary>A 1x1 white texture for untextured quads.</summary>
     public XnaTexture White { get; } = MakeWhite(device);
 
+    /// <summary>A soft round dot, premultiplied, for particles with no picture of their own.</summary>
+    public XnaTexture SoftDot { get; } = MakeDot(device);
+
+    private static XnaTexture MakeDot(GraphicsDevice device)
+    {
+        const int size = 32;
+        var data = new Color[size * size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                a *= a * (3f - 2f * a);
+                data[y * size + x] = new Color(a, a, a, a);
+            }
+        var t = new XnaTexture(device, size, size);
+        t.SetData(data);
+        return t;
+    }
+
     private static XnaTexture MakeWhite(GraphicsDevice device)
     {
         var t = new XnaTexture(device, 1, 1);
@@ -212,5 +233,6 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
         textures.Clear();
         meshes.Clear();
         White.Dispose();
+        SoftDot.Dispose();
     }
 }

@@ -19,7 +19,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly QuadBatch quads;
     private readonly InterfaceRenderer ui;
     private readonly List<Camera> cameras = new();
-    private readonly List<Renderer> sorted = new();
+    private readonly List<SortEntry> sortKeys = new();
+
+    private readonly record struct SortEntry(Renderer Renderer, int Layer, int Order, int Group, int InGroup, float Depth, int Id);
+
+    private static SortEntry KeyOf(Renderer r, N.Vector3 camPos, N.Vector3 camFwd)
+    {
+        var k = r.SortKey;
+        return new SortEntry(r, k.Layer, k.Order, k.Group, k.InGroup, N.Vector3.Dot(r.Transform.Position - camPos, camFwd), r.InstanceId);
+    }
     private readonly List<(MeshRenderer? r, SkinnedMeshRenderer? s, float depth)> transparent = new();
     private readonly Dictionary<SkinnedMeshRenderer, GpuCache.GpuMesh> skinned = new(ReferenceEqualityComparer.Instance);
     private N.Vector3[] bakeVertices = [], bakeNormals = [];
@@ -110,27 +118,37 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        // Sprites and particles: back to front by sorting layer and order, then distance.
-        sorted.Clear();
+        // Sprites and particles: back to front by sorting layer and order, then distance, then creation
+        // (the engine's draw order). Keys are taken once per renderer, not once per comparison.
+        sortKeys.Clear();
         var sprites = reg.SpriteRenderers;
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i].Sprite is not null && sprites[i].IsVisibleTo(cam)) sorted.Add(sprites[i]);
+            if (sprites[i].Sprite is not null && sprites[i].IsVisibleTo(cam)) sortKeys.Add(KeyOf(sprites[i], camPos, camFwd));
         var particles = reg.ParticleRenderers;
         for (int i = 0; i < particles.Count; i++)
-            if (particles[i].IsVisibleTo(cam)) sorted.Add(particles[i]);
-        if (sorted.Count > 0)
+            if (particles[i].IsVisibleTo(cam)) sortKeys.Add(KeyOf(particles[i], camPos, camFwd));
+        if (sortKeys.Count > 0)
         {
-            sorted.Sort((a, b) => RenderRegistry.DrawOrder(a, b, camPos, camFwd));
+            sortKeys.Sort(static (a, b) =>
+            {
+                int c = a.Layer.CompareTo(b.Layer);
+                if (c == 0) c = a.Order.CompareTo(b.Order);
+                if (c == 0) c = a.Group.CompareTo(b.Group);
+                if (c == 0) c = a.InGroup.CompareTo(b.InGroup);
+                if (c == 0) c = b.Depth.CompareTo(a.Depth);
+                if (c == 0) c = a.Id.CompareTo(b.Id);
+                return c;
+            });
             spriteEffect.View = view;
             spriteEffect.Projection = projection;
             spriteEffect.World = Xna.Matrix.Identity;
             // Sprites sort among themselves but stay behind nearer meshes.
             device.DepthStencilState = DepthStencilState.DepthRead;
             quads.Begin(spriteEffect);
-            foreach (var rend in sorted)
+            foreach (var key in sortKeys)
             {
-                if (rend is SpriteRenderer s) DrawSprite(s);
-                else if (rend is ParticleSystemRenderer p) ParticleDrawer.Draw(p, quads, cache, camPos, cam.Transform);
+                if (key.Renderer is SpriteRenderer s) DrawSprite(s);
+                else if (key.Renderer is ParticleSystemRenderer p) ParticleDrawer.Draw(p, quads, cache, camPos, cam.Transform);
             }
             quads.End();
         }

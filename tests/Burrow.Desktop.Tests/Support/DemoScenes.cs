@@ -136,7 +136,7 @@ public static class DemoScenes
         return text;
     }
 
-    /// <summary>A lit red cube at the top, a green sprite in the middle, a white label and a yellow button at the bottom.</summary>
+    /// <summary>A lit red cube at the top, a green sprite in the middle, cyan particles, a white label and a yellow button at the bottom.</summary>
     public static void Showcase(Scene scene)
     {
         Camera(new Vector3(0, 0, -10));
@@ -151,8 +151,22 @@ public static class DemoScenes
         buttonRect.GameObject.AddComponent<Image>().Color = new EngineColor(1f, 0.85f, 0.1f);
         buttonRect.GameObject.AddComponent<Button>();
 
+        // A cloud of cyan sparks that stay where they are born, lower left.
+        var sparks = new GameObject("Sparks");
+        sparks.Transform.Position = new Vector3(-2.6f, -3.2f, 0f);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.RandomSeed = 7;
+        ps.RateOverTime = 0f;
+        ps.Bursts = [new ParticleBurst(0f, 40)];
+        ps.StartSpeed = 0f;
+        ps.StartSize = 0.5f;
+        ps.StartLifetime = 30f;
+        ps.StartColor = new EngineColor(0.1f, 0.9f, 1f);
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.4f;
+
         var probe = new GameObject("Probe").AddComponent<ScreenProbe>();
-        probe.Targets = [cube.Transform, spriteGo.Transform];
+        probe.Targets = [cube.Transform, spriteGo.Transform, sparks.Transform];
     }
 
     /// <summary>Records where objects land on screen so tests know which pixels to read.</summary>
