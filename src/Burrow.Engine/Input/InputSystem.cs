@@ -63,6 +63,7 @@ public sealed class InputSystem
     public void AddScroll(float delta)
     {
         if (float.IsFinite(delta)) pendingScroll += delta;
+        else Log.Warning("Input: ignored a wheel movement that is not a finite number.");
     }
 
     /// <summary>A key went down; it reads as "down" in the next frame only.</summary>
