@@ -1,3 +1,4 @@
+using System.Reflection;
 using Burrow.Engine;
 using SkiaSharp;
 
@@ -10,6 +11,7 @@ namespace Burrow.Game.Art;
 /// </summary>
 public static class GameTypeface
 {
+    public const string ResourceAssembly = "Myra";
     public const string ResourceName = "Myra.Resources.Inter-Regular.ttf";
 
     private static readonly Lazy<SKTypeface> typeface = new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -22,7 +24,9 @@ public static class GameTypeface
     /// <summary>The raw font file, for anything else that rasterises text.</summary>
     public static byte[]? ReadFontFile()
     {
-        var assembly = typeof(Myra.MyraEnvironment).Assembly;
+        // By name, not through one of its types: those pull in the graphics framework, which the
+        // game project (and its headless tests) do not carry.
+        var assembly = Assembly.Load(new AssemblyName(ResourceAssembly));
         using var stream = assembly.GetManifestResourceStream(ResourceName);
         if (stream is null) return null;
         using var copy = new MemoryStream();
