@@ -72,6 +72,11 @@ public class StoreBench
 
     private string NextKey() => keys[n++ & 1023];
 
+    // Alternates on each pass over the keys, so every write changes the stored value.
+    private string NextText() => ((n >> 10) & 1) == 0 ? AppleText : PearText;
+    private const string AppleText = "{\"list\":[{\"childName\":\"Apple\",\"fruiCount\":2}]}";
+    private const string PearText = "{\"list\":[{\"childName\":\"Pear\",\"fruiCount\":1}]}";
+
     [Benchmark, BenchmarkCategory("int")]
     public void Prefs_SetInt() => Prefs.SetInt(NextKey(), n);
 
@@ -85,8 +90,8 @@ public class StoreBench
     public void Sqlite_Float() => RawWrite(NextKey(), 1, BitConverter.SingleToInt32Bits(n / 7f));
 
     [Benchmark, BenchmarkCategory("string")]
-    public void Prefs_SetString() => Prefs.SetString(NextKey(), "{\"list\":[{\"childName\":\"Apple\",\"fruiCount\":2}]}");
+    public void Prefs_SetString() => Prefs.SetString(NextKey(), NextText());
 
     [Benchmark(Baseline = true), BenchmarkCategory("string")]
-    public void Sqlite_String() => RawWrite(NextKey(), 2, "{\"list\":[{\"childName\":\"Apple\",\"fruiCount\":2}]}");
+    public void Sqlite_String() => RawWrite(NextKey(), 2, NextText());
 }

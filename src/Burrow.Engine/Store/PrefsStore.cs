@@ -135,6 +135,8 @@ public sealed class PrefsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         EnsureLoaded();
+        // Screens write back what they just read on every start; an unchanged value costs no commit.
+        if (map.TryGetValue(key, out var old) && old == entry) return;
         map[key] = entry;
         if (!Writing) return;
         Bind(key, entry);
