@@ -27,6 +27,10 @@ public sealed class PrefsSemanticsTests
             Prefs.SetString("saveFruit", "{\"list\":[{\"childName\":\"Apple\",\"fruiCount\":2}]}");
             Prefs.SetString("Level", "12");
             Assert.Equal(0, Prefs.GetInt("Level"));
+
+            // Same stored bits, different type: still a change that must reach the file.
+            Prefs.SetInt("bits", BitConverter.SingleToInt32Bits(1f));
+            Prefs.SetFloat("bits", 1f);
         });
 
         // The types survive a restart too: a text that looks like a number stays a text.
@@ -36,6 +40,7 @@ public sealed class PrefsSemanticsTests
             Assert.Equal(0, Prefs.GetInt("Level"));
             Assert.Equal(0f, Prefs.GetFloat("Level"));
             Assert.Equal("{\"list\":[{\"childName\":\"Apple\",\"fruiCount\":2}]}", Prefs.GetString("saveFruit"));
+            Assert.Equal((1f, -1), (Prefs.GetFloat("bits"), Prefs.GetInt("bits", -1)));
         });
     }
 
