@@ -158,6 +158,7 @@ public sealed class Physics2DWorld
             rb.body = b;
             rb.Configure(b);
             rb.syncedVersion = t.Version;
+            rb.writtenAngle = b.Rotation;
             structure = true;
         }
 
@@ -175,6 +176,7 @@ public sealed class Physics2DWorld
             // Game code moved the object: the body jumps there, keeping its velocity.
             rb.body!.SetTransform(A(XY(t.Position)), AngleOf(t));
             rb.body.Awake = true;
+            rb.writtenAngle = rb.body.Rotation;
             rb.frozenPosition = XY(t.Position);
             rb.syncedVersion = t.Version;
         }
@@ -435,17 +437,37 @@ public sealed class Physics2DWorld
             var b = rb.body;
             if (b is null || b.BodyType == ABodyType.Static) continue;
             var t = rb.Transform;
-            var p = t.Position;
-            var np = new Vector3(b.Position.X, b.Position.Y, p.Z);
-            if (np != p) t.Position = np;
             float angle = b.Rotation;
-            if (MathF.Abs(angle - AngleOf(t)) > 1e-6f) t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+            if (t.Parent is null)
+            {
+                // Root objects: local is world, and reading it needs no matrix refresh.
+                var lp = t.LocalPosition;
+                var np = new Vector3(b.Position.X, b.Position.Y, lp.Z);
+                if (np != lp) t.LocalPosition = np;
+                if (angle != rb.writtenAngle) t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+            }
+            else
+            {
+                var p = t.Position;
+                var np = new Vector3(b.Position.X, b.Position.Y, p.Z);
+                if (np != p) t.Position = np;
+                if (angle != rb.writtenAngle) t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+            }
+            rb.writtenAngle = angle;
         }
         foreach (var rb in writeOrder) rb.syncedVersion = rb.Transform.Version;
         foreach (var c in colliders) if (c.body is not null) c.syncedVersion = c.Transform.Version;
     }
 
     // Contacts -------------------------------------------------------------------------------------
+
+    private readonly Stack<Pair> pool = new();
+
+    private Pair Rent()
+    {
+        if (pool.TryPop(out var p)) { p.Points.Clear(); p.Trigger = false; return p; }
+        return new Pair();
+    }
 
     private sealed class Pair
     {
@@ -469,7 +491,10 @@ public sealed class Physics2DWorld
             var key = (first.InstanceId, second.InstanceId);
             if (!current.TryGetValue(key, out var pair))
             {
-                pair = new Pair { First = first, Second = second, Trigger = ca.IsTrigger || cb.IsTrigger };
+                pair = Rent();
+                pair.First = first;
+                pair.Second = second;
+                pair.Trigger = ca.IsTrigger || cb.IsTrigger;
                 current[key] = pair;
             }
             if (pair.Trigger) continue;
@@ -491,9 +516,12 @@ public sealed class Physics2DWorld
         foreach (var k in keys) Deliver(previous[k], Phase.Exit);
 
         keys.Clear();
-        keys.AddRange(current.Keys);
+        foreach (var (k, pair) in current) if (Listens(pair.First) || Listens(pair.Second)) keys.Add(k);
         keys.Sort();
         foreach (var k in keys) Deliver(current[k], previous.ContainsKey(k) ? Phase.Stay : Phase.Enter);
+
+        foreach (var p in previous.Values) pool.Push(p);
+        previous.Clear();
     }
 
     private enum Phase { Enter, Stay, Exit }
@@ -545,6 +573,14 @@ public sealed class Physics2DWorld
         }
     }
 
+    private static bool Listens(Collider2D c)
+    {
+        if (c.Owner is not { } go) return false;
+        foreach (var comp in go.components) if (comp is Behaviour) return true;
+        if (c.body?.Owner is { } bo && bo != go) foreach (var comp in bo.components) if (comp is Behaviour) return true;
+        return false;
+    }
+
     /// <summary>Behaviours on the collider's object, then on its body's object when that is another one.</summary>
     private bool CollectTargets(Collider2D self)
     {
@@ -587,28 +623,29 @@ public sealed class Physics2DWorld
     }
 
     /// <summary>
-    /// Foreground first: higher sorting layer, then higher order in layer (from an
-    /// <see cref="IDrawOrder2D"/> on the object or above it), then nearer the camera (smaller z),
-    /// then the one made later (drawn on top).
+    /// Foreground first: the renderer on the object (or above it) that draws later wins (higher
+    /// sorting layer, then sorting group and order), then the one nearer the camera (smaller z),
+    /// then the one made later. Objects without a renderer count as the default layer, order 0.
     /// </summary>
     internal static int ForegroundFirst(Collider2D a, Collider2D b)
     {
-        var (la, oa) = DrawOrderOf(a);
-        var (lb, ob) = DrawOrderOf(b);
-        int c = lb.CompareTo(la);
+        var ka = DrawOrderOf(a);
+        var kb = DrawOrderOf(b);
+        int c = kb.Layer.CompareTo(ka.Layer);
         if (c != 0) return c;
-        c = ob.CompareTo(oa);
+        c = kb.Order.CompareTo(ka.Order);
+        if (c != 0) return c;
+        c = kb.Group.CompareTo(ka.Group);
+        if (c != 0) return c;
+        c = kb.InGroup.CompareTo(ka.InGroup);
         if (c != 0) return c;
         c = a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
         if (c != 0) return c;
         return b.InstanceId.CompareTo(a.InstanceId);
     }
 
-    private static (int layer, int order) DrawOrderOf(Collider2D c)
-    {
-        var d = c.GameObject.GetComponentInParent<IDrawOrder2D>();
-        return d is null ? (0, 0) : (d.SortingLayerValue, d.SortingOrder);
-    }
+    private static (int Layer, int Order, int Group, int InGroup) DrawOrderOf(Collider2D c) =>
+        c.GameObject.GetComponentInParent<Renderer>() is { } r ? r.SortKey : (0, 0, 0, 0);
 
     public List<RaycastHit2D> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.AllLayers)
     {
@@ -663,11 +700,4 @@ public sealed class Physics2DWorld
     }
 
     internal IReadOnlyList<Rigidbody2D> Bodies => bodies;
-}
-
-/// <summary>Implemented by what draws a 2D object, so the point test can pick the one in front.</summary>
-public interface IDrawOrder2D
-{
-    int SortingLayerValue { get; }
-    int SortingOrder { get; }
 }

@@ -31,6 +31,7 @@ public sealed class Rigidbody2D : Component
     [NonSerialized] internal float? pendingRotation;
     [NonSerialized] internal Vector2 preStepVelocity;
     [NonSerialized] internal Vector2 frozenPosition;
+    [NonSerialized] internal float writtenAngle = float.NaN;
 
     private static Physics2DWorld? World => Runtime.CurrentOrNull?.Physics2D;
 

@@ -405,8 +405,17 @@ public sealed class Physics3DWorld
             }
             var p = N(b.Position);
             var q = N(b.Orientation);
-            if (p != t.Position) t.Position = p;
-            if (q != t.Rotation) t.Rotation = q;
+            if (t.Parent is null)
+            {
+                // Root objects: local is world, and reading it needs no matrix refresh.
+                if (p != t.LocalPosition) t.LocalPosition = p;
+                if (q != t.LocalRotation) t.LocalRotation = q;
+            }
+            else
+            {
+                if (p != t.Position) t.Position = p;
+                if (q != t.Rotation) t.Rotation = q;
+            }
         }
         foreach (var rb in writeOrder) rb.syncedVersion = rb.Transform.Version;
         foreach (var c in colliders) if (c.body is not null) c.syncedVersion = c.Transform.Version;
@@ -415,6 +424,14 @@ public sealed class Physics3DWorld
     }
 
     // Contacts -------------------------------------------------------------------------------------
+
+    private readonly Stack<Pair> pool = new();
+
+    private Pair Rent()
+    {
+        if (pool.TryPop(out var p)) { p.Points.Clear(); p.Trigger = false; return p; }
+        return new Pair();
+    }
 
     private sealed class Pair
     {
@@ -449,7 +466,9 @@ public sealed class Physics3DWorld
                 var key = flip ? (c2.InstanceId, c1.InstanceId) : (c1.InstanceId, c2.InstanceId);
                 if (!current.TryGetValue(key, out var pair))
                 {
-                    pair = new Pair { First = flip ? c2 : c1, Second = flip ? c1 : c2 };
+                    pair = Rent();
+                    pair.First = flip ? c2 : c1;
+                    pair.Second = flip ? c1 : c2;
                     current[key] = pair;
                 }
                 var origin = N(arbiter.Body1.Position);
@@ -477,9 +496,12 @@ public sealed class Physics3DWorld
         foreach (var k in keys) Deliver(previous[k], Phase.Exit);
 
         keys.Clear();
-        keys.AddRange(current.Keys);
+        foreach (var (k, pair) in current) if (Listens(pair.First) || Listens(pair.Second)) keys.Add(k);
         keys.Sort();
         foreach (var k in keys) Deliver(current[k], previous.ContainsKey(k) ? Phase.Stay : Phase.Enter);
+
+        foreach (var p in previous.Values) pool.Push(p);
+        previous.Clear();
     }
 
     private static bool OnBody(Collider c, JBody b)
@@ -514,12 +536,11 @@ public sealed class Physics3DWorld
                     var bb = other.RigidBody!;
                     var oa = ba.Orientation; var ob = bb.Orientation; var pa = ba.Position; var pb = bb.Position;
                     if (!NarrowPhase.Overlap(shape, other, oa, ob, pa, pb)) continue;
-                    current[key] = new Pair
-                    {
-                        First = trigger.InstanceId < oc.InstanceId ? trigger : oc,
-                        Second = trigger.InstanceId < oc.InstanceId ? oc : trigger,
-                        Trigger = true,
-                    };
+                    var tp = Rent();
+                    tp.First = trigger.InstanceId < oc.InstanceId ? trigger : oc;
+                    tp.Second = trigger.InstanceId < oc.InstanceId ? oc : trigger;
+                    tp.Trigger = true;
+                    current[key] = tp;
                 }
             }
         }
@@ -573,6 +594,14 @@ public sealed class Physics3DWorld
                 default: Runtime.Guard(() => b.OnCollisionExit(collision), b, "OnCollisionExit"); break;
             }
         }
+    }
+
+    private static bool Listens(Collider c)
+    {
+        if (c.Owner is not { } go) return false;
+        foreach (var comp in go.components) if (comp is Behaviour) return true;
+        if (c.body?.Owner is { } bo && bo != go) foreach (var comp in bo.components) if (comp is Behaviour) return true;
+        return false;
     }
 
     /// <summary>Behaviours on the collider's object, then on its body's object when that is another one.</summary>

@@ -110,6 +110,7 @@ public sealed partial class Runtime : IDisposable
             Time.BeginFrame(realSeconds);
 
             Input.BeginFrame();
+            Gestures.AfterInputSnapshot();
             DeliverFocus();
 
             Scenes.ApplyPending();

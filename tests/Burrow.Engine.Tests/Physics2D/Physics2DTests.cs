@@ -14,15 +14,6 @@ public class ContactLog2D : Behaviour
     protected internal override void OnTriggerExit2D(Collider2D o) => Journal.Add($"{GameObject.Name}.TriggerExit({o.Name})");
 }
 
-/// <summary>Stands in for a sprite's draw order.</summary>
-public sealed class DrawOrder : Component, IDrawOrder2D
-{
-    public int Layer;
-    public int Order;
-    public int SortingLayerValue => Layer;
-    public int SortingOrder => Order;
-}
-
 public sealed class Physics2DTests
 {
     private static GameObject Box(string name, Vector3 at, Vector2 size, bool dynamic = false)
@@ -61,8 +52,8 @@ public sealed class Physics2DTests
         using var e = TestEngine.Boot(_ => { });
         Burrow.Engine.Physics2D.Gravity = Vector2.Zero;
         GameObject wall = null!, buddy = null!;
-        void MakeWall() { wall = Box("wall", new Vector3(0, 0, wallZ), new Vector2(20, 20)); wall.Tag = "BackWall"; wall.AddComponent<DrawOrder>().Order = wallOrder; }
-        void MakeBuddy() { buddy = Ball("buddy", new Vector3(1, 1, buddyZ)); buddy.Tag = "Player"; buddy.AddComponent<DrawOrder>().Order = buddyOrder; }
+        void MakeWall() { wall = Box("wall", new Vector3(0, 0, wallZ), new Vector2(20, 20)); wall.Tag = "BackWall"; wall.AddComponent<SpriteRenderer>().SortingOrder = wallOrder; }
+        void MakeBuddy() { buddy = Ball("buddy", new Vector3(1, 1, buddyZ)); buddy.Tag = "Player"; buddy.AddComponent<SpriteRenderer>().SortingOrder = buddyOrder; }
         if (buddyFirst) { MakeBuddy(); MakeWall(); } else { MakeWall(); MakeBuddy(); }
 
         var point = new Vector2(1.1f, 1.1f);
