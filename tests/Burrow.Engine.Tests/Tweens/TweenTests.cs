@@ -378,6 +378,25 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_restarting_sequence_rewinds_its_members_so_the_first_one_has_the_last_word()
+    {
+        var (e, _) = Boot();
+        using var _e = e;
+        var t = NewObject();
+        var passes = new List<float>();
+        Tween.Sequence()
+            .Append(t.TweenLocalMoveX(1f, 0.1f).SetEase(Ease.Linear))
+            .Append(t.TweenLocalMoveX(3f, 0.1f).SetEase(Ease.Linear))
+            .AppendCallback(() => passes.Add(t.LocalPosition.X))
+            .SetLoops(3, LoopType.Restart);
+        e.Step(21);
+        Assert.Equal(0.1f, t.LocalPosition.X, Tol);
+        e.RunFor(1);
+        Assert.Equal(3f, t.LocalPosition.X, Tol);
+        Assert.Equal([3f, 3f, 3f], passes);
+    }
+
+    [Fact]
     public void Kill_target_stops_only_that_objects_tweens()
     {
         var (e, _) = Boot();
