@@ -16,10 +16,20 @@ public static class Program
             Console.Error.WriteLine("usage: Burrow.Desktop.Tests SCENE [--frames N] [--screenshot FILE] [--data-dir DIR]");
             return 2;
         }
+        // "scene@WIDTHxHEIGHT" opens the window at that size.
+        var nameAndSize = args[0].Split('@');
+        int width = 540, height = 960;
+        if (nameAndSize.Length == 2 && nameAndSize[1].Split('x') is [var w, var h])
+        {
+            width = int.Parse(w, System.Globalization.CultureInfo.InvariantCulture);
+            height = int.Parse(h, System.Globalization.CultureInfo.InvariantCulture);
+        }
         var launch = LaunchOptions.Parse(args[1..]);
         var options = new HostOptions
         {
-            Scenes = [new SceneDefinition("Demo", DemoScenes.ByName(args[0]))],
+            Scenes = [new SceneDefinition("Demo", DemoScenes.ByName(nameAndSize[0]))],
+            WindowWidth = width,
+            WindowHeight = height,
             Launch = launch,
             DataFolder = DataFolder.Resolve(launch.DataDir),
             Clock = new FixedFrameClock(1.0 / 60.0),

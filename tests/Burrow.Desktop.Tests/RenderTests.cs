@@ -42,4 +42,19 @@ public sealed class RenderTests
         Assert.True(Math.Abs(clear.R - 25) <= 1 && Math.Abs(clear.G - 25) <= 1 && Math.Abs(clear.B - 76) <= 1, $"background {clear}");
         Assert.DoesNotContain(run.Log, l => l.StartsWith("[error]", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_landscape_window_letterboxes_the_game_and_the_engine_sees_the_game_area()
+    {
+        var run = Window.Run("showcase@1000x700", frames: 5);
+
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, "the window run failed:\n" + run.Output);
+        var png = new Png(run.Screenshot!);
+        // 700 high at 9:16 is 394 wide; the bars are the window's, not the game's.
+        Assert.Equal((394, 700), (png.Width, png.Height));
+        Assert.Equal(new System.Numerics.Vector2(394, 700), run.Points["screen"]);
+        Assert.True(Reddish(png.At(run.Points["Cube"])), $"cube pixel {png.At(run.Points["Cube"])}");
+        // The interface scales with the screen: the label is still there, smaller.
+        Assert.InRange(png.Count(97, 140 - 30, 297, 140 + 30, White), 80, 6000);
+    }
 }

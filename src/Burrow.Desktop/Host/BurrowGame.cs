@@ -197,7 +197,22 @@ public sealed class BurrowGame : XnaGame
             if (options.Launch.Screenshot is { } path) TakeScreenshot(path);
             Exit();
         }
+        else if (!options.Uncapped) PaceWithoutVsync();
         base.Draw(gameTime);
+    }
+
+    private long lastFrameTicks;
+
+    /// <summary>
+    /// Vsync paces frames on a real display; where it is not honoured (no display, some drivers) the
+    /// loop would spin flat out, so frames are held to at most 250 a second.
+    /// </summary>
+    private void PaceWithoutVsync()
+    {
+        const double minSeconds = 1.0 / 250.0;
+        double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameTicks).TotalSeconds;
+        if (lastFrameTicks != 0 && elapsed < minSeconds) Thread.Sleep(TimeSpan.FromSeconds(minSeconds - elapsed));
+        lastFrameTicks = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void EnsureTarget()

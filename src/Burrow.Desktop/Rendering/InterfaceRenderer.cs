@@ -90,7 +90,15 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
                 quads.Begin(effect);
             }
             if (clip is { } c && (c.Width <= 0 || c.Height <= 0)) continue;
-            var tint = GpuCache.Premultiplied(g.Color with { a = alpha });
+            var color = g.Color;
+            // A button or slider tints its target graphic by its state (pressed, disabled, highlighted).
+            if (g.GameObject.GetComponent<Selectable>() is { } sel && sel.TargetGraphic == g)
+            {
+                var t = sel.CurrentTint;
+                color = new Burrow.Engine.Color(color.r * t.r, color.g * t.g, color.b * t.b, color.a);
+                alpha *= t.a;
+            }
+            var tint = GpuCache.Premultiplied(color with { a = alpha });
             switch (g)
             {
                 case Image img: DrawImage(img, rect, tint); break;
