@@ -53,6 +53,7 @@ public abstract class Tween
     internal long elapsed;
     internal bool started;
     private bool paused;
+    private bool completing;
 
     private protected Tween(TweenSystem system, float duration)
     {
@@ -159,14 +160,20 @@ public abstract class Tween
     /// <summary>Jumps to the end (of the last loop; of the current one when endless), then OnUpdate and OnComplete.</summary>
     public void Complete()
     {
-        if (!Controllable(nameof(Complete))) return;
-        if (!started) { started = true; Guard(Begin, "start"); }
-        if (state != State.Active) return;
-        Guard(RenderEnd, "end");
-        if (state != State.Active) return;
-        Guard(onUpdate, "OnUpdate");
-        if (state != State.Active) return;
-        MarkDead(State.Complete);
+        // Asked again from the OnUpdate that completing runs: the first call finishes the job.
+        if (completing || !Controllable(nameof(Complete))) return;
+        completing = true;
+        try
+        {
+            if (!started) { started = true; Guard(Begin, "start"); }
+            if (state != State.Active) return;
+            Guard(RenderEnd, "end");
+            if (state != State.Active) return;
+            Guard(onUpdate, "OnUpdate");
+            if (state != State.Active) return;
+            MarkDead(State.Complete);
+        }
+        finally { completing = false; }
         Guard(onComplete, "OnComplete");
     }
 

@@ -445,6 +445,22 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Completing_from_inside_OnUpdate_lands_on_the_end_and_completes_once()
+    {
+        var (e, _) = Boot();
+        using var _e = e;
+        var t = NewObject();
+        int completions = 0, updates = 0;
+        Tween? hop = null;
+        hop = t.TweenLocalMoveY(2f, 1f).OnUpdate(() => { updates++; hop!.Complete(); }).OnComplete(() => completions++);
+        e.Step(5);
+        Assert.Equal(2f, t.LocalPosition.Y);
+        Assert.Equal(1, completions);
+        Assert.Equal(2, updates);
+        Assert.True(hop.IsComplete);
+    }
+
+    [Fact]
     public void A_rotation_tween_follows_the_euler_angles_as_given_without_wrapping()
     {
         var (e, _) = Boot();
