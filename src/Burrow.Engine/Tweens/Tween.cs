@@ -54,6 +54,7 @@ public abstract class Tween
     internal bool started;
     private bool paused;
     private bool completing;
+    private int restarts;
 
     private protected Tween(TweenSystem system, float duration)
     {
@@ -152,6 +153,7 @@ public abstract class Tween
     {
         if (!Controllable(nameof(Restart))) return;
         if (started) Guard(() => Rewind(), "rewind");
+        restarts++;
         elapsed = 0;
         paused = false;
         ResetProgress();
@@ -357,9 +359,10 @@ public abstract class Tween
     private void Finish(bool done)
     {
         if (state != State.Active) return;
+        int before = restarts;
         Guard(onUpdate, "OnUpdate");
-        // Killed from inside its own OnUpdate: no completion.
-        if (state != State.Active || !done) return;
+        // Killed from inside its own OnUpdate: no completion; restarted there: it plays on.
+        if (state != State.Active || !done || restarts != before) return;
         MarkDead(State.Complete);
         Guard(onComplete, "OnComplete");
     }

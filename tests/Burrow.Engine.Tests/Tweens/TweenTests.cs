@@ -442,6 +442,15 @@ public sealed class TweenTests
         Assert.Equal(1, completions);
         tween.Restart();
         Assert.Equal(4f, t.LocalPosition.X);
+
+        // Restarted by its own last update: it plays again rather than completing.
+        var again = 0;
+        Tween? replay = null;
+        replay = t.TweenLocalMoveX(0f, 0.1f).OnUpdate(() => { if (t.LocalPosition.X == 0f && again++ == 0) replay!.Restart(); });
+        e.Step(10);
+        Assert.True(replay.IsActive);
+        e.Step(10);
+        Assert.True(replay.IsComplete);
     }
 
     [Fact]
