@@ -12,9 +12,7 @@ public sealed class MonoGameMicrophone : IMicrophoneProvider
     private readonly List<XnaMicrophone> devices;
     private XnaMicrophone? open;
     private byte[] raw = [];
-    private readonly Queue<float> ready = new();
-    private double ratio = 1, phase;
-    private float previous;
+    private readonly CaptureResampler resampler = new();
 
     private MonoGameMicrophone(List<XnaMicrophone> devices)
     {
@@ -59,10 +57,7 @@ public sealed class MonoGameMicrophone : IMicrophoneProvider
             return false;
         }
         open = mic;
-        ratio = (double)mic.SampleRate / frequency;
-        phase = 0;
-        previous = 0;
-        ready.Clear();
+        resampler.Reset(mic.SampleRate, frequency);
         raw = new byte[Math.Max(4096, mic.GetSampleSizeInBytes(TimeSpan.FromMilliseconds(500)))];
         return true;
     }
@@ -71,9 +66,7 @@ public sealed class MonoGameMicrophone : IMicrophoneProvider
     {
         if (open is null) return 0;
         Pump(open);
-        int n = Math.Min(destination.Length, ready.Count);
-        for (int i = 0; i < n; i++) destination[i] = ready.Dequeue();
-        return n;
+        return resampler.Read(destination);
     }
 
     private void Pump(XnaMicrophone mic)
@@ -86,10 +79,45 @@ public sealed class MonoGameMicrophone : IMicrophoneProvider
             open = null;
             return;
         }
-        // Linear resampling from the device rate to the clip's rate, carrying the phase across reads.
-        for (int i = 0; i + 1 < got; i += 2)
+        resampler.Write(raw.AsSpan(0, got));
+    }
+
+    public void End()
+    {
+        if (open is null) return;
+        try { open.Stop(); } catch (Exception e) when (AudioBridge.IsNoDevice(e)) { }
+        open = null;
+        resampler.Reset(1, 1);
+    }
+}
+
+/// <summary>16-bit mono capture bytes in, float samples at the game's rate out; the phase carries across reads.</summary>
+public sealed class CaptureResampler
+{
+    private readonly Queue<float> ready = new();
+    private double ratio = 1, phase;
+    private float previous;
+    private bool primed;
+
+    public int Available => ready.Count;
+
+    public void Reset(int deviceRate, int clipRate)
+    {
+        ratio = (double)deviceRate / clipRate;
+        phase = 0;
+        previous = 0;
+        primed = false;
+        ready.Clear();
+    }
+
+    public void Write(ReadOnlySpan<byte> pcm16)
+    {
+        // Linear interpolation between the previous device sample and this one.
+        for (int i = 0; i + 1 < pcm16.Length; i += 2)
         {
-            float s = (short)(raw[i] | raw[i + 1] << 8) / 32768f;
+            float s = (short)(pcm16[i] | pcm16[i + 1] << 8) / 32768f;
+            // Output k sits at device position k * ratio: the first sample only starts the line.
+            if (!primed) { previous = s; primed = true; continue; }
             while (phase < 1.0)
             {
                 ready.Enqueue(previous + (s - previous) * (float)phase);
@@ -100,12 +128,11 @@ public sealed class MonoGameMicrophone : IMicrophoneProvider
         }
     }
 
-    public void End()
+    public int Read(Span<float> destination)
     {
-        if (open is null) return;
-        try { open.Stop(); } catch (Exception e) when (AudioBridge.IsNoDevice(e)) { }
-        open = null;
-        ready.Clear();
+        int n = Math.Min(destination.Length, ready.Count);
+        for (int i = 0; i < n; i++) destination[i] = ready.Dequeue();
+        return n;
     }
 }
 
