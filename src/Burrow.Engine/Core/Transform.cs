@@ -244,8 +244,12 @@ public class Transform : Component, IEnumerable<Transform>
 
     // Cache -------------------------------------------------------------------------------------
 
+    /// <summary>Bumped on every placement change anywhere; physics skips re-syncing when it has not moved.</summary>
+    internal static long ChangeCount;
+
     protected void Invalidate()
     {
+        ChangeCount++;
         if (dirty) { Version++; return; }
         dirty = true;
         Version++;

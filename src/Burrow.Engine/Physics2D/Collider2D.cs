@@ -53,7 +53,7 @@ public abstract class Collider2D : Component
     protected internal override void OnEnable() => World?.Register(this);
     protected internal override void OnDisable() => World?.Unregister(this);
 
-    protected void MarkDirty() => dirty = true;
+    protected void MarkDirty() { dirty = true; World?.Touch(); }
 
     /// <summary>Describes the shape in the object's local space, before scale.</summary>
     internal abstract void Describe(ShapeSink sink);

@@ -24,20 +24,22 @@ public sealed class HingeJoint2D : Component
 
     private static Physics2DWorld? World => Runtime.CurrentOrNull?.Physics2D;
 
-    public Rigidbody2D? ConnectedBody { get => connectedBody; set { connectedBody = value; dirty = true; } }
+    private void Dirty() { dirty = true; World?.Touch(); }
+
+    public Rigidbody2D? ConnectedBody { get => connectedBody; set { connectedBody = value; Dirty(); } }
 
     /// <summary>The pivot in this object's local space.</summary>
-    public Vector2 Anchor { get => anchor; set { anchor = value; dirty = true; } }
+    public Vector2 Anchor { get => anchor; set { anchor = value; Dirty(); } }
 
     /// <summary>The pivot in the connected body's local space (or world space without one).</summary>
-    public Vector2 ConnectedAnchor { get => connectedAnchor; set { connectedAnchor = value; autoConfigureConnectedAnchor = false; dirty = true; } }
+    public Vector2 ConnectedAnchor { get => connectedAnchor; set { connectedAnchor = value; autoConfigureConnectedAnchor = false; Dirty(); } }
 
     /// <summary>When set, the connected anchor is taken from where the pivot is when the joint is made.</summary>
-    public bool AutoConfigureConnectedAnchor { get => autoConfigureConnectedAnchor; set { autoConfigureConnectedAnchor = value; dirty = true; } }
+    public bool AutoConfigureConnectedAnchor { get => autoConfigureConnectedAnchor; set { autoConfigureConnectedAnchor = value; Dirty(); } }
 
-    public bool UseLimits { get => useLimits; set { useLimits = value; dirty = true; } }
-    public JointAngleLimits2D Limits { get => limits; set { limits = value; dirty = true; } }
-    public bool EnableCollision { get => enableCollision; set { enableCollision = value; dirty = true; } }
+    public bool UseLimits { get => useLimits; set { useLimits = value; Dirty(); } }
+    public JointAngleLimits2D Limits { get => limits; set { limits = value; Dirty(); } }
+    public bool EnableCollision { get => enableCollision; set { enableCollision = value; Dirty(); } }
 
     public float BreakForce { get; set; } = float.PositiveInfinity;
     public float BreakTorque { get; set; } = float.PositiveInfinity;

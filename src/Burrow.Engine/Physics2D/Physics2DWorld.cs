@@ -109,6 +109,7 @@ public sealed class Physics2DWorld
         if (j.registered) return;
         j.registered = true;
         j.dirty = true;
+        touched = true;
         joints.Add(j);
     }
 
@@ -144,8 +145,17 @@ public sealed class Physics2DWorld
     private static Vector2 N(AVec v) => new(v.X, v.Y);
 
     /// <summary>Brings the solver's bodies and shapes in line with the scene. Cheap when nothing changed.</summary>
+    private long syncedAtChange = -1;
+    private bool touched = true;
+
+    /// <summary>A shape, joint or setting changed: the next sync looks at everything.</summary>
+    internal void Touch() => touched = true;
+
     internal void Prepare()
     {
+        // Nothing registered, reshaped or moved since the last sync: queries can skip it.
+        if (!touched && !structureDirty && Transform.ChangeCount == syncedAtChange) return;
+        touched = false;
         world.Gravity = A(Gravity);
         bool structure = structureDirty;
         structureDirty = false;
@@ -184,6 +194,7 @@ public sealed class Physics2DWorld
         foreach (var c in colliders) SyncCollider(c, structure);
 
         foreach (var j in joints) SyncJoint(j);
+        syncedAtChange = Transform.ChangeCount;
     }
 
     private static void WakeTouching(ABody s)
@@ -345,6 +356,7 @@ public sealed class Physics2DWorld
         ignoreLayers[b * 32 + a] = ignore;
         // Pairs are filtered when they are made, so rebuild the shapes to apply the new rule.
         foreach (var c in colliders) c.dirty = true;
+        touched = true;
     }
 
     public bool GetIgnoreLayerCollision(int a, int b) => (uint)a <= 31 && (uint)b <= 31 && ignoreLayers[a * 32 + b];
@@ -457,6 +469,8 @@ public sealed class Physics2DWorld
         }
         foreach (var rb in writeOrder) rb.syncedVersion = rb.Transform.Version;
         foreach (var c in colliders) if (c.body is not null) c.syncedVersion = c.Transform.Version;
+        // The write-back moved only what the solver already knows about.
+        if (syncedAtChange >= 0) syncedAtChange = Transform.ChangeCount;
     }
 
     // Contacts -------------------------------------------------------------------------------------

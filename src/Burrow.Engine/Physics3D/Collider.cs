@@ -27,14 +27,14 @@ public abstract class Collider : Component
     private static Physics3DWorld? World => Runtime.CurrentOrNull?.Physics3D;
 
     /// <summary>Triggers report overlaps (OnTriggerEnter and so on) and push nothing.</summary>
-    public bool IsTrigger { get => isTrigger; set { if (isTrigger != value) { isTrigger = value; dirty = true; } } }
+    public bool IsTrigger { get => isTrigger; set { if (isTrigger != value) { isTrigger = value; MarkDirty(); } } }
 
     /// <summary>Shape centre in the object's local space.</summary>
-    public Vector3 Center { get => center; set { center = value; dirty = true; } }
+    public Vector3 Center { get => center; set { center = value; MarkDirty(); } }
 
     public Rigidbody? AttachedRigidbody { get { World?.Prepare(); return body; } }
 
-    protected void MarkDirty() => dirty = true;
+    protected void MarkDirty() { dirty = true; World?.Touch(); }
 
     protected internal override void OnEnable() => World?.Register(this);
     protected internal override void OnDisable() => World?.Unregister(this);

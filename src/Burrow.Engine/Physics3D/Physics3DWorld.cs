@@ -171,8 +171,17 @@ public sealed class Physics3DWorld
 
     // Sync with the scene ---------------------------------------------------------------------------
 
+    private long syncedAtChange = -1;
+    private bool touched = true;
+
+    /// <summary>A shape, joint or setting changed: the next sync looks at everything.</summary>
+    internal void Touch() => touched = true;
+
     internal void Prepare()
     {
+        // Nothing registered, reshaped or moved since the last sync: queries can skip it.
+        if (!touched && !structureDirty && Transform.ChangeCount == syncedAtChange) return;
+        touched = false;
         world.Gravity = J(Gravity);
         bool structure = structureDirty;
         structureDirty = false;
@@ -228,6 +237,7 @@ public sealed class Physics3DWorld
         }
 
         foreach (var c in colliders) SyncCollider(c, structure);
+        syncedAtChange = Transform.ChangeCount;
     }
 
     private static int Depth(Transform t) { int d = 0; for (var p = t.Parent; p is not null; p = p.Parent) d++; return d; }
@@ -419,6 +429,8 @@ public sealed class Physics3DWorld
         }
         foreach (var rb in writeOrder) rb.syncedVersion = rb.Transform.Version;
         foreach (var c in colliders) if (c.body is not null) c.syncedVersion = c.Transform.Version;
+        // The write-back moved only what the solver already knows about.
+        if (syncedAtChange >= 0) syncedAtChange = Transform.ChangeCount;
 
         Deliver();
     }
