@@ -29,3 +29,29 @@ public static class Physics
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         W.OverlapSphere(center, radius, layerMask, triggers).ToArray();
 }
+
+/// <summary>
+/// Collision messages for particles, which the particle simulation finds with the ray queries.
+/// Both sides hear it: the particle system's behaviours get the object that was hit, and the hit
+/// collider's object (and its body's object) get the particle system's object.
+/// </summary>
+public static class ParticleCollisionMessages
+{
+    public static void Send(GameObject particleSystem, Collider hit) =>
+        Send(particleSystem, hit.GameObject, hit.AttachedRigidbody?.GameObject);
+
+    public static void Send(GameObject particleSystem, Collider2D hit) =>
+        Send(particleSystem, hit.GameObject, hit.AttachedRigidbody?.GameObject);
+
+    private static void Send(GameObject particleSystem, GameObject hitObject, GameObject? bodyObject)
+    {
+        if (!particleSystem.Alive() || !hitObject.Alive()) return;
+        foreach (var b in particleSystem.GetComponents<Behaviour>())
+            if (b.IsActiveAndEnabled) Runtime.Guard(() => b.OnParticleCollision(hitObject), b, "OnParticleCollision");
+        foreach (var b in hitObject.GetComponents<Behaviour>())
+            if (b.IsActiveAndEnabled) Runtime.Guard(() => b.OnParticleCollision(particleSystem), b, "OnParticleCollision");
+        if (bodyObject is not null && bodyObject != hitObject && bodyObject.Alive())
+            foreach (var b in bodyObject.GetComponents<Behaviour>())
+                if (b.IsActiveAndEnabled) Runtime.Guard(() => b.OnParticleCollision(particleSystem), b, "OnParticleCollision");
+    }
+}

@@ -200,6 +200,17 @@ public sealed class Physics3DTests
         Assert.Equal(2f, pusher.Transform.Position.X, 3);
         Assert.True(crate.Transform.Position.X > 2.5f); // shoved along ahead of it
 
+        // A kinematic hurdle turned by its body, not its transform.
+        var hurdle = Cube("hurdle", new Vector3(20, 0.5f, 0), new Vector3(3, 0.2f, 0.2f), body: true);
+        var hrb = hurdle.GetComponent<Rigidbody>()!;
+        hrb.IsKinematic = true;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        hrb.MoveRotation(turn);
+        hrb.MovePosition(new Vector3(21, 0.5f, 0));
+        e.Step(2);
+        Assert.True(Quaternion.Dot(turn, hurdle.Transform.Rotation) > 0.99999f);
+        Assert.Equal(new Vector3(21, 0.5f, 0), hurdle.Transform.Position);
+
         var late = new GameObject("late");
         late.Transform.Position = new Vector3(10, 5, 0);
         late.AddComponent<SphereCollider>();
