@@ -57,4 +57,36 @@ public sealed class RenderTests
         // The interface scales with the screen: the label is still there, smaller.
         Assert.InRange(png.Count(97, 140 - 30, 297, 140 + 30, White), 80, 6000);
     }
+
+    [Fact]
+    public void Sorting_order_fills_masks_and_faded_groups_show_as_a_player_would_see_them()
+    {
+        var run = Window.Run("flat", frames: 3);
+
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, "the window run failed:\n" + run.Output);
+        var png = new Png(run.Screenshot!);
+        var p = run.Points;
+        var bg = png.At(5, 5);
+
+        // The red sprite is farther from the camera but has the higher sorting order: it covers the blue one where they overlap.
+        var overlap = (p["Front by order"] + p["Behind by order"]) / 2;
+        Assert.True(Reddish(png.At(overlap)), $"overlap pixel {png.At(overlap)}");
+        Assert.True(png.At(p["Behind by order"] + new System.Numerics.Vector2(40, 0)).B > 200, "the blue sprite is missing");
+
+        // A radial gauge at one half, starting at the bottom and turning clockwise, shows its left half only.
+        var g = p["Gauge"];
+        float quarter = p["Gauge.size"].X / 4;
+        bool Orange((int R, int G, int B) c) => c.R > 200 && c.G is > 100 and < 200 && c.B < 60;
+        Assert.True(Orange(png.At(g + new System.Numerics.Vector2(-quarter, 0))), $"left of gauge {png.At(g + new System.Numerics.Vector2(-quarter, 0))}");
+        Assert.Equal(bg, png.At(g + new System.Numerics.Vector2(quarter, 0)));
+
+        // The picture is three times wider than its mask: inside the mask it shows, beside it nothing does.
+        var w = p["Window"];
+        float half = p["Window.size"].X / 2;
+        Assert.True(Greenish(png.At(w)), $"masked picture {png.At(w)}");
+        Assert.Equal(bg, png.At(w + new System.Numerics.Vector2(half + 10, 0)));
+
+        // A group at alpha 0 hides everything inside it.
+        Assert.Equal(bg, png.At(p["Hidden"]));
+    }
 }

@@ -15,8 +15,46 @@ public static class DemoScenes
     {
         "showcase" => Showcase,
         "sound" => SoundAndMicrophone,
+        "flat" => FlatScene,
         _ => throw new ArgumentException($"no demo scene '{name}'"),
     };
+
+    /// <summary>
+    /// The arena's kind of frame: an orthographic camera with overlapping sprites whose sorting order
+    /// disagrees with their depth, a half-filled radial gauge, a masked picture and a faded-out group.
+    /// </summary>
+    public static void FlatScene(Scene scene)
+    {
+        Camera(new Vector3(0, 0, -10), orthographic: true);
+        var white = Solid(32, 32, new Color32(255, 255, 255, 255), "white");
+        var square = Sprite.Create(white, 16f); // 2 x 2 units
+        var back = SpriteObject("Front by order", square, new Vector3(0, 2.5f, 1f), order: 5);
+        back.GetComponent<SpriteRenderer>()!.Color = new EngineColor(1f, 0.1f, 0.1f);
+        var front = SpriteObject("Behind by order", square, new Vector3(1f, 2.5f, -1f), order: 0);
+        front.GetComponent<SpriteRenderer>()!.Color = new EngineColor(0.1f, 0.1f, 1f);
+
+        var canvas = Canvas();
+        var gauge = Element("Gauge", canvas.Transform, new Vector2(0.5f, 0.35f), new Vector2(200, 200)).GameObject.AddComponent<Image>();
+        gauge.Color = new EngineColor(1f, 0.6f, 0f);
+        gauge.Type = ImageType.Filled;
+        gauge.FillMethod = FillMethod.Radial360;
+        gauge.FillOrigin = 0;
+        gauge.FillAmount = 0.5f;
+
+        var window = Element("Window", canvas.Transform, new Vector2(0.25f, 0.12f), new Vector2(100, 100));
+        window.GameObject.AddComponent<Mask>();
+        window.GameObject.AddComponent<Image>().Color = new EngineColor(0.2f, 0.2f, 0.2f);
+        var picture = Element("Picture", window, new Vector2(0.5f, 0.5f), new Vector2(300, 60));
+        picture.GameObject.AddComponent<Image>().Color = new EngineColor(0.1f, 1f, 0.2f);
+
+        var hidden = Element("Hidden", canvas.Transform, new Vector2(0.75f, 0.12f), new Vector2(100, 100));
+        hidden.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        Element("Faded", hidden, new Vector2(0.5f, 0.5f), new Vector2(100, 100)).GameObject.AddComponent<Image>().Color = EngineColor.White;
+
+        var probe = new GameObject("Probe").AddComponent<ScreenProbe>();
+        probe.Targets = [back.Transform, front.Transform];
+        probe.Rects = [gauge.RectTransform!, window, hidden];
+    }
 
     /// <summary>Plays a looping tone and asks for the microphone, as the arena's talking pet does.</summary>
     public static void SoundAndMicrophone(Scene scene)
@@ -173,6 +211,7 @@ public static class DemoScenes
     public sealed class ScreenProbe : Behaviour
     {
         public Transform[] Targets { get; set; } = [];
+        public RectTransform[] Rects { get; set; } = [];
 
         protected override void LateUpdate()
         {
@@ -183,12 +222,18 @@ public static class DemoScenes
                 ScreenPoints[t.GameObject.Name] = new Vector2(p.X, p.Y);
             }
             ScreenPoints["screen"] = new Vector2(Screen.Width, Screen.Height);
+            foreach (var r in Rects)
+            {
+                var sr = r.ScreenRect;
+                ScreenPoints[r.GameObject.Name] = new Vector2(sr.X + sr.Width / 2, sr.Y + sr.Height / 2);
+                ScreenPoints[r.GameObject.Name + ".size"] = new Vector2(sr.Width, sr.Height);
+            }
         }
 
         protected override void OnApplicationQuit()
         {
             // The test process reads these back from the data folder.
-            var lines = ScreenPoints.Select(p => FormattableString.Invariant($"{p.Key} {p.Value.X} {p.Value.Y}"));
+            var lines = ScreenPoints.Select(p => FormattableString.Invariant($"{p.Key}\t{p.Value.X}\t{p.Value.Y}"));
             File.WriteAllLines(Path.Combine(Runtime.Current.DataFolder, "points.txt"), lines);
         }
     }

@@ -51,7 +51,7 @@ public static class Window
         if (File.Exists(pointsPath))
             foreach (var line in File.ReadAllLines(pointsPath))
             {
-                var parts = line.Split(' ');
+                var parts = line.Split('\t');
                 points[parts[0]] = new Vector2(float.Parse(parts[1], CultureInfo.InvariantCulture), float.Parse(parts[2], CultureInfo.InvariantCulture));
             }
         return new Result(p.ExitCode, output, log, shot is not null && File.Exists(shot) ? shot : null, points);
