@@ -447,7 +447,7 @@ public sealed class Physics2DWorld
         foreach (var rb in writeOrder)
         {
             var b = rb.body;
-            if (b is null || b.BodyType == ABodyType.Static) continue;
+            if (b is null || b.BodyType == ABodyType.Static || !b.Awake && !float.IsNaN(rb.writtenAngle)) continue;
             var t = rb.Transform;
             float angle = b.Rotation;
             if (t.Parent is null)
@@ -511,7 +511,8 @@ public sealed class Physics2DWorld
                 pair.Trigger = ca.IsTrigger || cb.IsTrigger;
                 current[key] = pair;
             }
-            if (pair.Trigger) continue;
+            // Points are only worked out for pairs someone listens to.
+            if (pair.Trigger || !(Listens(first) || Listens(second))) continue;
             int n = c.Manifold.PointCount;
             if (n == 0) continue;
             c.GetWorldManifold(out var normal, out var points);
