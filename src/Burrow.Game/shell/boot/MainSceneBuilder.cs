@@ -1,0 +1,26 @@
+using System.Numerics;
+using Burrow.Engine;
+using Burrow.Game.Art;
+
+namespace Burrow.Game;
+
+/// <summary>The loading scene after the splash: a bar that fills, then the home scene.</summary>
+public static class MainSceneBuilder
+{
+    public const string Name = "MainScene";
+
+    public static void Build(Scene scene)
+    {
+        new GameObject("MainUiController").AddComponent<MainUiController>();
+        WorldBuild.Camera("Main Camera", new Vector3(0, 0, -10), Vector3.Zero, Palette.Mint);
+        var canvas = UiBuild.Canvas("LoadingCanvas");
+        UiBuild.Image("Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 2400), null, Palette.Mint);
+        UiBuild.Image("Coin", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(220, 220), GameArt.Coin);
+        UiBuild.Text("Loading", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(900, 120), "Loading...", 72, Palette.Ink);
+        var bar = UiBuild.Bar("LoadingBar", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(760, 90), Palette.ButtonGreen);
+        var panel = canvas.GameObject.AddComponent<LoadingWithoutAd>();
+        panel.loadingImage = bar;
+        panel.fillDuration = 2f;
+        panel.targetSceneName = HomeSceneBuilder.Name;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Burrow.Engine;
+using Burrow.Game.Art;
+
+namespace Burrow.Game;
+
+/// <summary>
+/// The first scene: the objects that live for the whole run (registry, sounds, clip player,
+/// interface guard, ads) and a title card while the game moves on to build index 1.
+/// </summary>
+public static class SplashSceneBuilder
+{
+    public const string Name = "SplashScene";
+
+    public static void Build(Scene scene)
+    {
+        new GameObject("SceneController").AddComponent<SceneController>();
+        new GameObject("SoundNames").AddComponent<SoundNames>();
+        SoundTable.BuildSoundSystem();
+        BuildClipPlayer();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
+        new GameObject("Splash").AddComponent<Pummelhall.Scripts.Splash>();
+
+        WorldBuild.Camera("Main Camera", new Vector3(0, 0, -10), Vector3.Zero, Palette.Peach);
+        var canvas = UiBuild.Canvas("SplashCanvas");
+        UiBuild.Image("Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 2400), null, Palette.Peach);
+        UiBuild.Image("Heart", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(300, 300), GameArt.Heart);
+        UiBuild.Text("Title", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 200), "Burrow", 140, Palette.Ink);
+        UiBuild.Text("Subtitle", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(900, 100), "a hamster to look after", 54, Palette.Deeper(Palette.Ink, 0.1f));
+    }
+
+    private static void BuildClipPlayer()
+    {
+        var go = new GameObject("SoundManager_Velm");
+        var player = go.AddComponent<SoundManager_Velm>();
+        var mixer = SoundTable.Mixer;
+        player.efxSource = go.AddComponent<AudioSource>();
+        player.efxSource.OutputAudioMixerGroup = mixer?.FindGroup("Sound");
+        player.efxBackgrondSource = go.AddComponent<AudioSource>();
+        player.efxBackgrondSource.OutputAudioMixerGroup = mixer?.FindGroup("Sound");
+        player.BackgroundmusicSource = go.AddComponent<AudioSource>();
+        player.BackgroundmusicSource.OutputAudioMixerGroup = mixer?.FindGroup("Music");
+    }
+}

@@ -1,0 +1,13 @@
+using Burrow.Engine;
+
+namespace Burrow.Game;
+
+/// <summary>Until the intro is filmed: marks it seen and goes home when the player taps on.</summary>
+public sealed class CutScenePlaceholder : Behaviour
+{
+    public void Continue()
+    {
+        Prefs.SetInt("cutScene", 1);
+        SceneManager.LoadScene("Main Menu");
+    }
+}

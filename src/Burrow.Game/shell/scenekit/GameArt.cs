@@ -1,0 +1,32 @@
+using System.Collections.Concurrent;
+using Burrow.Engine;
+using Burrow.Game.Art;
+
+namespace Burrow.Game;
+
+/// <summary>
+/// Interface pictures painted once per process and shared: they never change after painting, so
+/// every scene and every test run can hand out the same sprite.
+/// </summary>
+public static class GameArt
+{
+    private static readonly ConcurrentDictionary<string, Sprite> cache = new();
+
+    private static Sprite Get(string key, Func<PixelImage> paint) =>
+        cache.GetOrAdd(key, k => paint().ToSprite(k));
+
+    public static Sprite BarFrame => Get("bar-frame", () => SpriteRecipes.ProgressBarFrame(400, 64));
+    public static Sprite BarFill(Color c) => Get("bar-fill-" + c, () => SpriteRecipes.ProgressBarFill(400, 64, c));
+    public static Sprite Coin => Get("coin", () => SpriteRecipes.Coin(128));
+    public static Sprite Heart => Get("heart", () => SpriteRecipes.Heart(96));
+    public static Sprite RoundButton(Color c, ButtonIcon icon) => Get($"round-{c}-{icon}", () => SpriteRecipes.RoundButton(160, c, icon));
+    public static Sprite LabelButton(string label, Color c) => Get($"label-{label}-{c}", () => SpriteRecipes.LabelButton(480, 150, label, c));
+
+    /// <summary>A soft rounded panel with a rim, for dialogs and bars.</summary>
+    public static Sprite Panel(Color c) => Get("panel-" + c, () =>
+    {
+        using var p = new SpritePainter(256, 256);
+        p.RoundRect(12, 10, 232, 232, 48, c, new Stroke(Palette.Outline, 6), new Shadow(new System.Numerics.Vector2(0, 6), 8, Palette.SoftShadow));
+        return p.ToImage();
+    });
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Burrow.Engine;
+
+namespace Burrow.Game;
+
+/// <summary>Builders for 3D scene objects: cameras, lights and meshes from the art kit.</summary>
+public static class WorldBuild
+{
+    public static Camera Camera(string name, Vector3 position, Vector3 euler, Color background, float fov = 50f)
+    {
+        var go = new GameObject(name) { Tag = "MainCamera" };
+        go.Transform.Position = position;
+        go.Transform.LocalEulerAngles = euler;
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = fov;
+        cam.BackgroundColor = background;
+        cam.NearClipPlane = 0.1f;
+        cam.FarClipPlane = 200f;
+        return cam;
+    }
+
+    public static Light Light(string name, LightType type, Vector3 euler, Color color, float intensity)
+    {
+        var go = new GameObject(name);
+        go.Transform.LocalEulerAngles = euler;
+        var l = go.AddComponent<Light>();
+        l.Type = type;
+        l.Color = color;
+        l.Intensity = intensity;
+        return l;
+    }
+
+    /// <summary>An object drawing <paramref name="mesh"/> with <paramref name="material"/> (a lit, vertex-coloured white by default).</summary>
+    public static GameObject Mesh(string name, Mesh mesh, Transform? parent, Vector3 localPosition, Material? material = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material ?? new Material(name);
+        return go;
+    }
+
+    public static GameObject Group(string name, Transform? parent, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+}
