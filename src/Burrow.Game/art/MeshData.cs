@@ -205,6 +205,18 @@ public sealed class MeshData
     public MeshData AddBlendShape(string name, Func<Vector3, Vector3> displacement) =>
         AddBlendShape(name, (p, _) => displacement(p));
 
+    /// <summary>
+    /// A shape that flattens everything within <paramref name="radius"/> of <paramref name="centre"/>
+    /// towards the plane through it across <paramref name="axis"/>: at full weight an eye squeezes
+    /// shut into a line (amount 1) or a sleepy slit (amount below 1). Vertices further away stay put.
+    /// </summary>
+    public MeshData AddSquash(string name, Vector3 centre, Vector3 axis, float amount, float radius)
+    {
+        var n = axis.Normalized();
+        return AddBlendShape(name, p =>
+            Vector3.Distance(p, centre) <= radius ? -n * (Vector3.Dot(p - centre, n) * amount) : Vector3.Zero);
+    }
+
     // ---- Queries and output --------------------------------------------------------------------
 
     public (Vector3 Min, Vector3 Max) GetBounds()
