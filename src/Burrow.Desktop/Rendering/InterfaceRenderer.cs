@@ -186,7 +186,11 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
             if (line.Length == 0) continue;
             float width = font.MeasureString(line).X;
             float left = col switch { 0 => 0f, 1 => (rectW - width) * 0.5f, _ => rectW - width };
-            font.DrawText(this, line, new Xna.Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight)), color);
+            var at = new Xna.Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
+            font.DrawText(this, line, at, color);
+            // The one typeface has no bold cut: a second pass a hair to the right thickens every stroke.
+            if (text.FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic)
+                font.DrawText(this, line, at + new Xna.Vector2(MathF.Max(1f, MathF.Round(font.LineHeight / 28f)), 0f), color);
         }
         TextsDrawn++;
     }

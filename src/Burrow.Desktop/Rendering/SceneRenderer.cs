@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
         return new SortEntry(r, k.Layer, k.Order, k.Group, k.InGroup, N.Vector3.Dot(r.Transform.Position - camPos, camFwd), r.InstanceId);
     }
     private readonly List<(MeshRenderer? r, SkinnedMeshRenderer? s, float depth)> transparent = new();
+    private readonly List<(Renderer r, float depth)> opaque = new();
     private readonly Dictionary<SkinnedMeshRenderer, GpuCache.GpuMesh> skinned = new(ReferenceEqualityComparer.Instance);
     private N.Vector3[] bakeVertices = [], bakeNormals = [];
     private readonly N.Vector3[] corners = new N.Vector3[4];
@@ -90,21 +91,31 @@ public sealed class SceneRenderer : IDisposable
         device.RasterizerState = cullFrontClockwiseKept;
         ConfigureLights(reg);
         transparent.Clear();
+        // Nearest first, so the depth test rejects hidden surfaces before they are shaded.
+        opaque.Clear();
         var meshRenderers = reg.MeshRenderers;
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var mr = meshRenderers[i];
-            if (!mr.IsVisibleTo(cam) || mr.Mesh is not { } mesh) continue;
-            if (HasTransparent(mr)) transparent.Add((mr, null, N.Vector3.Dot(mr.Transform.Position - camPos, camFwd)));
-            DrawMesh(mr, cache.Mesh(mesh), view, projection, transparentPass: false);
+            if (!mr.IsVisibleTo(cam) || mr.Mesh is null) continue;
+            float depth = N.Vector3.Dot(mr.Transform.Position - camPos, camFwd);
+            if (HasTransparent(mr)) transparent.Add((mr, null, depth));
+            opaque.Add((mr, depth));
         }
         var skinnedRenderers = reg.SkinnedMeshRenderers;
         for (int i = 0; i < skinnedRenderers.Count; i++)
         {
             var sr = skinnedRenderers[i];
             if (!sr.IsVisibleTo(cam) || sr.SharedMesh is null) continue;
-            if (HasTransparent(sr)) transparent.Add((null, sr, N.Vector3.Dot(sr.Transform.Position - camPos, camFwd)));
-            DrawMesh(sr, Skinned(sr), view, projection, transparentPass: false);
+            float depth = N.Vector3.Dot(sr.Transform.Position - camPos, camFwd);
+            if (HasTransparent(sr)) transparent.Add((null, sr, depth));
+            opaque.Add((sr, depth));
+        }
+        opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        foreach (var (rend, _) in opaque)
+        {
+            if (rend is MeshRenderer mr) DrawMesh(mr, cache.Mesh(mr.Mesh!), view, projection, transparentPass: false);
+            else if (rend is SkinnedMeshRenderer sr) DrawMesh(sr, Skinned(sr), view, projection, transparentPass: false);
         }
         if (transparent.Count > 0)
         {
