@@ -135,6 +135,7 @@ public sealed class MeshCollider : Collider
             var b = JVector.Transform(Physics3DWorld.J(vertices[triangles[i + 1]]), linear) + offset;
             var c = JVector.Transform(Physics3DWorld.J(vertices[triangles[i + 2]]), linear) + offset;
             if (JVector.Cross(b - a, c - a).LengthSquared() < 1e-14f) continue;
+            // Rays hit a triangle from its front only: our clockwise front faces are what the solver expects.
             tris.Add(new JTriangle(a, b, c));
         }
         if (tris.Count == 0) return;
