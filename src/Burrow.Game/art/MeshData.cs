@@ -76,11 +76,19 @@ public sealed class MeshData
     /// </summary>
     public MeshData Transform(Matrix4x4 m)
     {
-        var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
+        // The cofactor rows are the inverse transpose up to the determinant, and stay defined when a
+        // part is squashed flat (a shadow blob), where the inverse does not exist.
+        var r0 = new Vector3(m.M11, m.M12, m.M13);
+        var r1 = new Vector3(m.M21, m.M22, m.M23);
+        var r2 = new Vector3(m.M31, m.M32, m.M33);
+        float sign = m.GetDeterminant() < 0f ? -1f : 1f;
+        Vector3 c0 = Vector3.Cross(r1, r2) * sign, c1 = Vector3.Cross(r2, r0) * sign, c2 = Vector3.Cross(r0, r1) * sign;
         for (int i = 0; i < Positions.Count; i++)
         {
             Positions[i] = Vector3.Transform(Positions[i], m);
-            Normals[i] = Vector3.TransformNormal(Normals[i], normalMatrix).Normalized();
+            var n = Normals[i];
+            var turned = (c0 * n.X + c1 * n.Y + c2 * n.Z).Normalized();
+            if (turned != Vector3.Zero) Normals[i] = turned;
         }
         foreach (var s in shapes)
             for (int i = 0; i < s.Deltas.Count; i++) s.Deltas[i] = Vector3.TransformNormal(s.Deltas[i], m);

@@ -116,4 +116,25 @@ public sealed class MeshDataTests
         Assert.Null(m.GetBlendShape("Nope"));
         Assert.Throws<ArgumentException>(() => m.AddBlendShape("", p => p));
     }
+
+    [Fact]
+    public void Normals_stay_square_to_the_surface_under_any_placement_even_squashed_flat()
+    {
+        var skewed = Matrix4x4.CreateScale(1.5f, 0.4f, 2f) * new Matrix4x4(1, 0.3f, 0, 0, 0, 1, 0, 0, 0.2f, 0, 1, 0, 0, 0, 0, 1)
+            * Matrix4x4.CreateFromYawPitchRoll(0.4f, -0.7f, 1.1f) * Matrix4x4.CreateTranslation(3, -1, 2);
+        var mesh = MeshBuilder.Sphere(1f, 16, 10).Transform(skewed);
+        for (int t = 0; t < mesh.Triangles.Count; t += 3)
+        {
+            // Every edge of every triangle lies in the surface, so a correct normal is square to it.
+            int a = mesh.Triangles[t], b = mesh.Triangles[t + 1];
+            var edge = Vector3.Normalize(mesh.Positions[b] - mesh.Positions[a]);
+            Assert.True(MathF.Abs(Vector3.Dot(edge, Vector3.Normalize(mesh.Normals[a] + mesh.Normals[b]))) < 0.2f);
+        }
+        Assert.True(Hashing.SignedVolume(mesh) > 0f);
+
+        var blob = MeshBuilder.Sphere(1f, 16, 10).Scale(new Vector3(1f, 0f, 1f));
+        Assert.All(blob.Normals, n => Assert.True(MathF.Abs(n.Y) > 0.999f || n.Length() > 0.999f));
+        Assert.Contains(blob.Normals, n => n.Y > 0.999f);
+        Assert.Contains(blob.Normals, n => n.Y < -0.999f);
+    }
 }
