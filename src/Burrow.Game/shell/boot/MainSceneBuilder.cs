@@ -11,7 +11,6 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene)
     {
-        new GameObject("MainUiController").AddComponent<MainUiController>();
         WorldBuild.Camera("Main Camera", new Vector3(0, 0, -10), Vector3.Zero, Palette.Mint);
         var canvas = UiBuild.Canvas("LoadingCanvas");
         UiBuild.Image("Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 2400), null, Palette.Mint);

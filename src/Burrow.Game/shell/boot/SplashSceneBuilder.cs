@@ -14,11 +14,7 @@ public static class SplashSceneBuilder
 
     public static void Build(Scene scene)
     {
-        new GameObject("SceneController").AddComponent<SceneController>();
-        new GameObject("SoundNames").AddComponent<SoundNames>();
-        SoundTable.BuildSoundSystem();
-        BuildClipPlayer();
-        new GameObject("AdsManager").AddComponent<AdsManager>();
+        BuildRunLongObjects();
         new GameObject("Splash").AddComponent<Pummelhall.Scripts.Splash>();
 
         WorldBuild.Camera("Main Camera", new Vector3(0, 0, -10), Vector3.Zero, Palette.Peach);
@@ -27,6 +23,17 @@ public static class SplashSceneBuilder
         UiBuild.Image("Heart", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(300, 300), GameArt.Heart);
         UiBuild.Text("Title", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 200), "Burrow", 140, Palette.Ink);
         UiBuild.Text("Subtitle", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(900, 100), "a hamster to look after", 54, Palette.Deeper(Palette.Ink, 0.1f));
+    }
+
+    /// <summary>The objects that outlive every scene; each one keeps itself alive and removes duplicates.</summary>
+    public static void BuildRunLongObjects()
+    {
+        new GameObject("SceneController").AddComponent<SceneController>();
+        new GameObject("SoundNames").AddComponent<SoundNames>();
+        SoundTable.BuildSoundSystem();
+        BuildClipPlayer();
+        new GameObject("MainUiController").AddComponent<MainUiController>();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
     }
 
     private static void BuildClipPlayer()

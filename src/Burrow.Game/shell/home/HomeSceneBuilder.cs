@@ -15,7 +15,7 @@ public static class HomeSceneBuilder
     public static void Build(Scene scene)
     {
         var spot = MenuSceneController.TutorialLanding;
-        WorldBuild.Camera("Main Camera", new Vector3(spot.X, 1.95f, -2.1f), new Vector3(11f, 0f, 0f), Palette.Wall, 52f);
+        WorldBuild.Camera("Main Camera", new Vector3(spot.X, 2.35f, -3.3f), new Vector3(13f, 0f, 0f), Palette.Wall, 50f);
         WorldBuild.Light("Sun", LightType.Directional, new Vector3(45f, -25f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f);
         WorldBuild.Light("Fill", LightType.Directional, new Vector3(20f, 150f, 0f), new Color(0.8f, 0.85f, 1f), 0.35f);
         RoomKit.Room(null, Palette.Wall, Palette.Floor, new Vector3(spot.X, 0f, 0.6f));

@@ -16,7 +16,7 @@ public static class BoxModel
         var card = Palette.Lighter(Palette.Wood, 0.25f);
         var inside = Palette.Deeper(card, 0.25f);
         var m = new MeshData();
-        const float w = 1.9f, h = 1.05f, d = 1.5f, t = 0.06f;
+        const float w = 1.8f, h = 0.75f, d = 1.4f, t = 0.06f;
         m.Append(MeshBuilder.Box(new Vector3(w, t, d), inside), Matrix4x4.CreateTranslation(0, t / 2, 0));
         m.Append(MeshBuilder.Box(new Vector3(w, h, t), card), Matrix4x4.CreateTranslation(0, h / 2, -d / 2));
         m.Append(MeshBuilder.Box(new Vector3(w, h, t), card), Matrix4x4.CreateTranslation(0, h / 2, d / 2));

@@ -27,7 +27,7 @@ public static class HamsterModel
         WorldBuild.Mesh("hamster_face", face.Value, root.Transform, Vector3.Zero);
         var d = WorldBuild.Mesh("hamster_dirt", dirt.Value, root.Transform, Vector3.Zero, dirtMaterial);
         var head = WorldBuild.Group("Head", root.Transform, new Vector3(0f, 0.62f, -0.12f));
-        var hats = WorldBuild.Group("Hats", head.Transform, new Vector3(0f, HeadTop - 0.62f - 0.06f, 0.02f));
+        var hats = WorldBuild.Group("Hats", head.Transform, new Vector3(0f, HeadTop - 0.62f - 0.14f, 0.02f));
         var glasses = WorldBuild.Group("Glasses", head.Transform, new Vector3(0f, 0.11f, -0.5f));
         return new Parts(root, head.Transform, hats.Transform, glasses.Transform, d);
     }
