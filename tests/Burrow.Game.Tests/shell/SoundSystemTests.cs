@@ -122,4 +122,17 @@ public sealed class SoundSystemTests
         h.RunFor(clip.Length);
         Assert.Equal(0.8f, music.Volume, 4);
     }
+
+    [Fact]
+    public void The_clip_player_has_every_arena_clip_and_its_own_sources()
+    {
+        var (h, _, _) = Boot();
+        using var __ = h;
+        var p = SoundManager_Velm.instance!;
+        Assert.True(p.efxSource.Alive() && p.efxBackgrondSource.Alive() && p.BackgroundmusicSource.Alive());
+        Assert.NotEmpty(p.gunSounds);
+        Assert.All(p.gunSounds, g => Assert.True(g.Sound is not null && g.gunReloadSound is not null && g.gunName.Length > 0));
+        Assert.All(new[] { p.bombBlastSounds, p.bombDropSounds, p.buddyHitSounds, p.buddyDialogues }, a => Assert.NotEmpty(a));
+        Assert.All(new[] { p.buzzSawRotatingSound, p.buzzSawHittingSound, p.chainHitSound, p.ninjaWeaponSound }, c => Assert.True(c is { Length: > 0f }));
+    }
 }

@@ -47,5 +47,22 @@ public static class SplashSceneBuilder
         player.efxBackgrondSource.OutputAudioMixerGroup = mixer?.FindGroup("Sound");
         player.BackgroundmusicSource = go.AddComponent<AudioSource>();
         player.BackgroundmusicSource.OutputAudioMixerGroup = mixer?.FindGroup("Music");
+        player.BackgroundmusicSource.Clip = SoundBank.Clip("arena-music");
+        player.BackgroundmusicSource.Loop = true;
+
+        player.gunSounds =
+        [
+            new() { gunName = "Pea Shooter", gunReloadSound = SoundBank.Clip("arena-reload"), Sound = SoundBank.Clip("arena-shot") },
+            new() { gunName = "Blaster", gunReloadSound = SoundBank.Clip("arena-reload"), Sound = SoundBank.Clip("arena-blaster") },
+            new() { gunName = "Bubble Gun", gunReloadSound = SoundBank.Clip("arena-reload"), Sound = SoundBank.Clip("arena-bubble") },
+        ];
+        player.bombBlastSounds = [SoundBank.Clip("arena-boom"), SoundBank.Clip("arena-boom-small")];
+        player.bombDropSounds = [SoundBank.Clip("arena-drop")];
+        player.buddyHitSounds = [SoundBank.Clip("arena-bonk"), SoundBank.Clip("arena-bonk-high"), SoundBank.Clip("arena-squish")];
+        player.buddyDialogues = [SoundBank.Clip("arena-squeak"), SoundBank.Clip("arena-giggle"), SoundBank.Clip("arena-huff")];
+        player.buzzSawRotatingSound = SoundBank.Clip("arena-saw");
+        player.buzzSawHittingSound = SoundBank.Clip("arena-saw-hit");
+        player.chainHitSound = SoundBank.Clip("arena-chain");
+        player.ninjaWeaponSound = SoundBank.Clip("arena-swish");
     }
 }

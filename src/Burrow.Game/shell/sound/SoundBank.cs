@@ -17,6 +17,7 @@ public static class SoundBank
     private static float[] Build(string name) => name switch
     {
         "backGounSound" => SoundRecipes.BuildHomeLoop(),
+        "arena-music" => SoundRecipes.BuildArenaLoop(),
         "generalClickSound" or "homeButtonSound" or "setingButtonSound" or "loadingButtonSound" => SoundRecipes.BuildClick(),
         "typingText" => Tone(Wave.Square, 1400f, 0.025f, 0.25f) ,
         "panelPopupSound" or "vsSound" => SoundRecipes.BuildPop(),
@@ -54,6 +55,23 @@ public static class SoundBank
         "toiletbgmSound" => Loop(112f, "C5 - G4 - C5 D5 E5 - | D5 - G4 - D5 E5 F5 - | E5 - C5 - G4 - E4 - | F4 - D4 - G4 - - -", "C2 - G2 - | G1 - D2 - | A1 - E2 - | F1 - G1 -"),
         "bgmPuzzelSound" => Loop(132f, "A4 - C5 D5 E5 - D5 C5 | G4 - B4 C5 D5 - C5 B4 | F4 - A4 B4 C5 - B4 A4 | E4 - G#4 - B4 - E5 -", "A1 - A2 - | G1 - G2 - | F1 - F2 - | E1 - E2 -"),
         "nightSound" => Night(),
+        "arena-shot" => Sweep(Wave.Noise, 0f, 1f, 0.12f),
+        "arena-blaster" => Sweep(Wave.Square, 900f, 0.3f, 0.18f),
+        "arena-bubble" => SoundRecipes.BuildPop(),
+        "arena-reload" => Crunch(2),
+        "arena-boom" => Boom(),
+        "arena-boom-small" => Sweep(Wave.Sine, 160f, 0.3f, 0.35f),
+        "arena-drop" => SoundRecipes.BuildWhoosh(),
+        "arena-bonk" => Sweep(Wave.Triangle, 420f, 0.45f, 0.12f),
+        "arena-bonk-high" => Sweep(Wave.Triangle, 640f, 0.5f, 0.1f),
+        "arena-squish" => Crunch(1),
+        "arena-squeak" => Sweep(Wave.Triangle, 900f, 1.6f, 0.2f),
+        "arena-giggle" => Arpeggio(Wave.Triangle, 0.07f, "E6", "G6", "E6", "G6"),
+        "arena-huff" => Sweep(Wave.Triangle, 500f, 0.6f, 0.3f),
+        "arena-saw" => Rattle(30f, 1.5f),
+        "arena-saw-hit" => Crunch(2),
+        "arena-chain" => Rattle(14f, 0.4f),
+        "arena-swish" => SoundRecipes.BuildWhoosh(),
         _ => SoundRecipes.BuildPop(),
     };
 
