@@ -25,7 +25,20 @@ public sealed class AdsManager : Behaviour
 
     public bool CheckRewardIsAvailable() => false;
 
-    public void ShowInterstitial(Action<string>? onComplete, Action<string>? onSkipped, Action<string>? onFailed, string adPlacement = "")
+    public void ShowInterstitial(Action<string>? onComplete = null, Action<string>? onSkipped = null, Action<string>? onFailed = null, string adPlacement = "")
     {
     }
+
+    public void ShowRewardAd(Action<string>? onComplete = null, Action<string>? onSkipped = null, Action<string>? onFailed = null, string adPlacement = "")
+    {
+    }
+
+    public void ShowBanner(Action<string>? onComplete = null, Action<string>? onSkipped = null, Action<string>? onFailed = null) { }
+    public void HideBanner() { }
+    public void ShowHideBanner() { }
+    public void DestroyBanner() { }
+    public void ShowBannerAtTop() { }
+    public void ShowBannerAtBottom() { }
+    public int GetUserCurrentAge() => 0;
+    public void TryAgainInternetConnectivity() { }
 }
