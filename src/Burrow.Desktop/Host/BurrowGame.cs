@@ -118,6 +118,11 @@ public sealed class BurrowGame : XnaGame
     protected override void Update(GameTime gameTime)
     {
         if (Runtime.HasQuit) { Exit(); return; }
+        // Window managers do not always report a size change (fullscreen without one, a minimise):
+        // follow the window's real size whenever it differs from what is drawn.
+        var client = Window.ClientBounds;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (client.Width > 0 && client.Height > 0 && (client.Width != pp.BackBufferWidth || client.Height != pp.BackBufferHeight)) OnResize();
         HandleKeys();
         var mouse = Mouse.GetState();
         var pos = Letterbox.ToScreen(GameArea, mouse.X, mouse.Y);
@@ -167,6 +172,7 @@ public sealed class BurrowGame : XnaGame
         }
         graphics.ApplyChanges();
         OnResize();
+        Log.Info(graphics.IsFullScreen ? "Fullscreen on (F11 for a window)" : "Fullscreen off");
     }
 
     protected override void Draw(GameTime gameTime)
