@@ -16,7 +16,7 @@ namespace Burrow.Bench;
 /// cost at most 1.2 times the raw one.
 /// </summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[SimpleJob(warmupCount: 5, iterationCount: 15)]
 public class PhysicsArenaBench
 {
     private const float Dt = 0.02f;
@@ -67,19 +67,30 @@ public class PhysicsArenaBench
             b.CreateCircle(0.2f, 1f, new AVec(0, 0.1f));
             b.CreateCircle(0.2f, 1f, new AVec(0, -0.1f));
             b.CreateRectangle(0.4f, 0.2f, 1f, AVec.Zero);
+            SameAsEngine(b);
             if (prev is not null) raw.Add(new nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint(prev, b, new AVec(0, 0.3f), new AVec(0, -0.3f)));
             prev = b;
         }
         for (int i = 0; i < 200; i++)
         {
             var p = Ball(i);
-            raw.CreateCircle(0.2f, 1f, new AVec(p.X, p.Y), ABodyType.Dynamic);
+            SameAsEngine(raw.CreateCircle(0.2f, 1f, new AVec(p.X, p.Y), ABodyType.Dynamic));
         }
         // Same warm-up for both, so they are measured with the balls piled up.
         for (int i = 0; i < 100; i++) { Engine(); Raw(); }
     }
 
     private static Vector3 Ball(int i) => new(-7 + (i % 20) * 0.7f, 1 + (i / 20) * 0.6f, 0);
+
+    /// <summary>The engine's defaults for a body: mass 1 with inertia scaled to it, a little angular drag.</summary>
+    private static void SameAsEngine(ABody b)
+    {
+        b.AngularDamping = 0.05f;
+        b.ResetMassData();
+        float m = b.Mass, inertia = b.Inertia;
+        b.Mass = 1f;
+        b.Inertia = inertia / m;
+    }
 
     [Benchmark(Baseline = true)]
     public int Raw()
@@ -113,13 +124,28 @@ public class PhysicsArenaBench
         return found;
     }
 
+    // The step and the queries apart, to see where a difference comes from.
+    [Benchmark]
+    public void EngineStepOnly() => runtime.Physics2D.Step(Dt);
+
+    [Benchmark]
+    public void RawStepOnly() { raw.Step(Dt); raw.ClearForces(); }
+
+    [Benchmark]
+    public int EngineQueriesOnly()
+    {
+        int found = 0;
+        foreach (var c in blastCentres) found += runtime.Physics2D.OverlapCircleAll(c, 1.5f).Count;
+        return found;
+    }
+
     [GlobalCleanup]
     public void Cleanup() => runtime.Dispose();
 }
 
 /// <summary>A puzzle level of 300 bodies (crates and balls on a floor), through the engine and raw.</summary>
 [MemoryDiagnoser]
-[ShortRunJob]
+[SimpleJob(warmupCount: 5, iterationCount: 15)]
 public class PhysicsPuzzleBench
 {
     private const float Dt = 0.02f;

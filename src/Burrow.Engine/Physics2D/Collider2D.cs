@@ -24,6 +24,8 @@ public abstract class Collider2D : Component
     [NonSerialized] internal bool registered;
     [NonSerialized] internal Matrix3x2 builtPlacement;
     [NonSerialized] internal int syncedVersion = -1;
+    [NonSerialized] internal int listenStep = -1;
+    [NonSerialized] internal bool listens;
 
     private static Physics2DWorld? World => Runtime.CurrentOrNull?.Physics2D;
 

@@ -372,6 +372,11 @@ public sealed class Physics2DWorld
         foreach (var rb in bodies)
         {
             var b = rb.body!;
+            if (!b.Awake && rb.pendingPosition is null && rb.pendingRotation is null && rb.pendingForce == Vector2.Zero && rb.pendingImpulse == Vector2.Zero && rb.pendingTorque == 0f)
+            {
+                rb.preStepVelocity = Vector2.Zero; // asleep: nothing to apply
+                continue;
+            }
             if (rb.pendingPosition is not null || rb.pendingRotation is not null)
             {
                 var p = rb.pendingPosition ?? N(b.Position);
@@ -425,8 +430,10 @@ public sealed class Physics2DWorld
     private void CheckJointBreaks(float dt)
     {
         float inv = 1f / dt;
-        foreach (var j in joints.ToList())
+        for (int i = joints.Count - 1; i >= 0; i--)
         {
+            if (i >= joints.Count) continue;
+            var j = joints[i];
             if (j.joint is not { } nj) continue;
             var force = N(nj.GetReactionForce(inv));
             float torque = nj.GetReactionTorque(inv);
@@ -492,6 +499,7 @@ public sealed class Physics2DWorld
 
     private void CollectAndDeliver()
     {
+        stepIndex++;
         var current = scratch;
         current.Clear();
         foreach (AContact c in world.ContactList)
@@ -499,6 +507,8 @@ public sealed class Physics2DWorld
             if (!c.IsTouching || !c.Enabled) continue;
             if (c.FixtureA?.Tag is not Collider2D ca || c.FixtureB?.Tag is not Collider2D cb) continue;
             if (ca == cb || !ca.registered || !cb.registered) continue;
+            // Pairs are tracked while someone listens to either side; a listener added later hears an enter.
+            if (!Listens(ca) && !Listens(cb)) continue;
             bool flip = ca.InstanceId > cb.InstanceId;
             var first = flip ? cb : ca;
             var second = flip ? ca : cb;
@@ -511,8 +521,7 @@ public sealed class Physics2DWorld
                 pair.Trigger = ca.IsTrigger || cb.IsTrigger;
                 current[key] = pair;
             }
-            // Points are only worked out for pairs someone listens to.
-            if (pair.Trigger || !(Listens(first) || Listens(second))) continue;
+            if (pair.Trigger) continue;
             int n = c.Manifold.PointCount;
             if (n == 0) continue;
             c.GetWorldManifold(out var normal, out var points);
@@ -531,7 +540,7 @@ public sealed class Physics2DWorld
         foreach (var k in keys) Deliver(previous[k], Phase.Exit);
 
         keys.Clear();
-        foreach (var (k, pair) in current) if (Listens(pair.First) || Listens(pair.Second)) keys.Add(k);
+        keys.AddRange(current.Keys);
         keys.Sort();
         foreach (var k in keys) Deliver(current[k], previous.ContainsKey(k) ? Phase.Stay : Phase.Enter);
 
@@ -588,7 +597,17 @@ public sealed class Physics2DWorld
         }
     }
 
-    private static bool Listens(Collider2D c)
+    private int stepIndex;
+
+    /// <summary>Whether any behaviour could hear this collider's contacts; worked out once per step.</summary>
+    private bool Listens(Collider2D c)
+    {
+        if (c.listenStep == stepIndex) return c.listens;
+        c.listenStep = stepIndex;
+        return c.listens = HasBehaviours(c);
+    }
+
+    private static bool HasBehaviours(Collider2D c)
     {
         if (c.Owner is not { } go) return false;
         foreach (var comp in go.components) if (comp is Behaviour) return true;

@@ -23,6 +23,8 @@ public abstract class Collider : Component
     [NonSerialized] internal bool registered;
     [NonSerialized] internal Matrix4x4 builtPlacement;
     [NonSerialized] internal int syncedVersion = -1;
+    [NonSerialized] internal int listenStep = -1;
+    [NonSerialized] internal bool listens;
 
     private static Physics3DWorld? World => Runtime.CurrentOrNull?.Physics3D;
 

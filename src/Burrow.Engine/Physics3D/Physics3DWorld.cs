@@ -457,6 +457,7 @@ public sealed class Physics3DWorld
 
     private void CollectContacts()
     {
+        stepIndex++;
         var current = scratch;
         current.Clear();
         seenArbiters.Clear();
@@ -472,6 +473,8 @@ public sealed class Physics3DWorld
                 if (live == 0) continue;
                 if (!byShape.TryGetValue(data.Key.Key1, out var c1) || !byShape.TryGetValue(data.Key.Key2, out var c2)) continue;
                 if (c1 == c2 || !c1.registered || !c2.registered) continue;
+                // Pairs are tracked while someone listens to either side; a listener added later hears an enter.
+                if (!Listens(c1) && !Listens(c2)) continue;
                 // c1 is the collider on the arbiter's first body: the solver's normals point towards it.
                 if (!OnBody(c1, arbiter.Body1)) (c1, c2) = (c2, c1);
                 bool flip = c1.InstanceId > c2.InstanceId;
@@ -508,7 +511,7 @@ public sealed class Physics3DWorld
         foreach (var k in keys) Deliver(previous[k], Phase.Exit);
 
         keys.Clear();
-        foreach (var (k, pair) in current) if (Listens(pair.First) || Listens(pair.Second)) keys.Add(k);
+        keys.AddRange(current.Keys);
         keys.Sort();
         foreach (var k in keys) Deliver(current[k], previous.ContainsKey(k) ? Phase.Stay : Phase.Enter);
 
@@ -539,6 +542,7 @@ public sealed class Physics3DWorld
                 {
                     if (proxy is not RigidBodyShape other || !byShape.TryGetValue(other.ShapeId, out var oc)) continue;
                     if (oc == trigger || !oc.registered) continue;
+                    if (!Listens(trigger) && !Listens(oc)) continue;
                     // Something has to move: two static colliders never report each other.
                     if (trigger.body is null && oc.body is null) continue;
                     if (trigger.body is not null && trigger.body == oc.body) continue;
@@ -608,7 +612,17 @@ public sealed class Physics3DWorld
         }
     }
 
-    private static bool Listens(Collider c)
+    private int stepIndex;
+
+    /// <summary>Whether any behaviour could hear this collider's contacts; worked out once per step.</summary>
+    private bool Listens(Collider c)
+    {
+        if (c.listenStep == stepIndex) return c.listens;
+        c.listenStep = stepIndex;
+        return c.listens = HasBehaviours(c);
+    }
+
+    private static bool HasBehaviours(Collider c)
     {
         if (c.Owner is not { } go) return false;
         foreach (var comp in go.components) if (comp is Behaviour) return true;
