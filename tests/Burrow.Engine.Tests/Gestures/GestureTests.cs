@@ -95,6 +95,29 @@ public sealed class GestureTests
     }
 
     [Fact]
+    public void A_finger_that_starts_over_the_interface_grabs_nothing_but_still_presses_colliders()
+    {
+        using var e = BootArena();
+        Journal.Clear();
+        var head = Part("head", Vector3.Zero);
+        head.AddComponent<PressLog>();
+        var canvas = Burrow.Engine.Tests.UI.UiKit.Canvas("Ui");
+        var panel = Burrow.Engine.Tests.UI.UiKit.Element("panel", canvas, Vector2.Zero, new Vector2(300, 300));
+        var input = e.Runtime.Input;
+        input.SetPointer(Burrow.Engine.Tests.UI.UiKit.Centre(panel), true);
+        e.Step();
+        Assert.False(head.GetComponent<FingerSelectable>()!.IsSelected);
+        Assert.Equal(new[] { "head.Down" }, Journal.Entries);
+
+        input.SetPointer(Screen(0, 0), false);
+        e.Step();
+        panel.SetActive(false);
+        input.SetPointer(Screen(0, 0), true);
+        e.Step();
+        Assert.True(head.GetComponent<FingerSelectable>()!.IsSelected);
+    }
+
+    [Fact]
     public void A_translate_drag_moves_its_object_by_the_fingers_movement_only_while_enabled()
     {
         using var e = BootArena();
