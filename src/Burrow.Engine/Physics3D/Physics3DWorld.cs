@@ -47,6 +47,16 @@ public sealed class Physics3DWorld
     internal Runtime Runtime => rt;
     internal JWorld Native => world;
 
+    /// <summary>Frees the solver's native memory when the runtime quits; later calls do nothing.</summary>
+    internal void Shutdown()
+    {
+        if (world.IsDisposed) return;
+        bodies.Clear();
+        colliders.Clear();
+        touching.Clear();
+        world.Dispose();
+    }
+
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Ray and sphere queries report trigger colliders too unless this is turned off.</summary>
@@ -69,7 +79,7 @@ public sealed class Physics3DWorld
 
     internal void Register(Rigidbody rb)
     {
-        if (rb.registered) return;
+        if (rb.registered || world.IsDisposed) return;
         rb.registered = true;
         bodies.Add(rb);
         structureDirty = true;
@@ -78,6 +88,7 @@ public sealed class Physics3DWorld
     internal void Unregister(Rigidbody rb)
     {
         if (!rb.registered) return;
+        if (world.IsDisposed) { rb.registered = false; rb.body = null; return; }
         rb.registered = false;
         bodies.Remove(rb);
         if (rb.body is { } b)
@@ -93,7 +104,7 @@ public sealed class Physics3DWorld
 
     internal void Register(Collider c)
     {
-        if (c.registered) return;
+        if (c.registered || world.IsDisposed) return;
         c.registered = true;
         c.dirty = true;
         colliders.Add(c);
@@ -103,6 +114,7 @@ public sealed class Physics3DWorld
     internal void Unregister(Collider c)
     {
         if (!c.registered) return;
+        if (world.IsDisposed) { c.registered = false; c.shapes.Clear(); c.body = null; c.ownStatic = null; return; }
         c.registered = false;
         colliders.Remove(c);
         RemoveShapes(c);
@@ -179,6 +191,7 @@ public sealed class Physics3DWorld
 
     internal void Prepare()
     {
+        if (world.IsDisposed) return;
         // Nothing registered, reshaped or moved since the last sync: queries can skip it.
         if (!touched && !structureDirty && Transform.ChangeCount == syncedAtChange) return;
         touched = false;
@@ -336,7 +349,7 @@ public sealed class Physics3DWorld
 
     internal void Step(float dt)
     {
-        if (!(dt > 0f)) return;
+        if (!(dt > 0f) || world.IsDisposed) return;
         Prepare();
         if (bodies.Count == 0 && colliders.Count == 0 && touching.Count == 0) return;
 
@@ -654,7 +667,7 @@ public sealed class Physics3DWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         hit = default;
-        if (!Valid(origin, direction) || !(maxDistance >= 0f)) return false;
+        if (world.IsDisposed || !Valid(origin, direction) || !(maxDistance >= 0f)) return false;
         Prepare();
         var dir = Vector3.Normalize(direction);
         bool Pre(IDynamicTreeProxy p) => ColliderOf(p) is { } c && Accepts(c, layerMask, triggers);
@@ -671,7 +684,7 @@ public sealed class Physics3DWorld
     public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         var hits = new List<RaycastHit>();
-        if (!Valid(origin, direction) || !(maxDistance >= 0f)) return hits;
+        if (world.IsDisposed || !Valid(origin, direction) || !(maxDistance >= 0f)) return hits;
         Prepare();
         var dir = Vector3.Normalize(direction);
         candidates.Clear();
@@ -699,7 +712,7 @@ public sealed class Physics3DWorld
     public List<RaycastHit> SphereCastAll(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         var hits = new List<RaycastHit>();
-        if (!Valid(origin, direction) || !(radius > 0f) || !float.IsFinite(radius) || !(maxDistance >= 0f)) return hits;
+        if (world.IsDisposed || !Valid(origin, direction) || !(radius > 0f) || !float.IsFinite(radius) || !(maxDistance >= 0f)) return hits;
         Prepare();
         var dir = Vector3.Normalize(direction);
         var sphere = new SphereShape(radius);

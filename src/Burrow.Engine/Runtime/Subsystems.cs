@@ -33,6 +33,7 @@ public sealed partial class Runtime
     {
         Tweens.KillAll(false);
         Audio.Shutdown();
+        Physics3D.Shutdown();
         Prefs.Close();
     }
 }

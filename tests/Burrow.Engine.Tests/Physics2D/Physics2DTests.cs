@@ -371,3 +371,36 @@ public sealed class Physics2DTests
         Assert.Null(Burrow.Engine.Physics2D.OverlapPoint(new Vector2(10.45f, 1.45f))); // outside its round corner
     }
 }
+
+public sealed class Physics2DCopyTests
+{
+    [Fact]
+    public void A_copied_ragdoll_hinges_to_its_own_parts_and_both_simulate()
+    {
+        using var e = TestEngine.Boot(_ => { });
+        var template = GameObject.CreateTemplate("Buddy");
+        var torso = new GameObject("torso");
+        torso.Transform.SetParent(template.Transform, false);
+        torso.AddComponent<Rigidbody2D>();
+        torso.AddComponent<CircleCollider2D>();
+        var head = new GameObject("head");
+        head.Transform.SetParent(template.Transform, false);
+        head.Transform.LocalPosition = new Vector3(0, 1, 0);
+        head.AddComponent<Rigidbody2D>();
+        head.AddComponent<CircleCollider2D>();
+        var neck = head.AddComponent<HingeJoint2D>();
+        neck.ConnectedBody = torso.GetComponent<Rigidbody2D>();
+        neck.Anchor = new Vector2(0, -0.5f);
+
+        var a = EngineObject.Instantiate(template, new Vector3(-5, 0, 0), Quaternion.Identity);
+        var b = EngineObject.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        var bTorso = b.Transform.Find("torso")!;
+        Assert.Same(bTorso.GetComponent<Rigidbody2D>(), b.Transform.Find("head")!.GetComponent<HingeJoint2D>()!.ConnectedBody);
+
+        b.Transform.Find("head")!.GetComponent<Rigidbody2D>()!.AddForce(new Vector2(0, 2000));
+        e.Step(4); // two fixed steps
+        Assert.True(bTorso.Position.Y > 0.5f);                          // pulled up by its own head
+        Assert.True(a.Transform.Find("torso")!.Position.Y < 0.1f);       // the other copy only falls
+        Assert.Equal(0f, template.Transform.Find("torso")!.Position.Y);  // the template never simulates
+    }
+}
