@@ -103,7 +103,8 @@ public sealed class BurrowGame : XnaGame
     private void OnResize()
     {
         var bounds = Window.ClientBounds;
-        if (bounds.Width > 0 && bounds.Height > 0 &&
+        // In fullscreen the back buffer is the display's; the window catches up a moment later and must not be chased.
+        if (!graphics.IsFullScreen && bounds.Width > 0 && bounds.Height > 0 &&
             (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height))
         {
             graphics.PreferredBackBufferWidth = bounds.Width;
@@ -122,7 +123,7 @@ public sealed class BurrowGame : XnaGame
         // follow the window's real size whenever it differs from what is drawn.
         var client = Window.ClientBounds;
         var pp = GraphicsDevice.PresentationParameters;
-        if (client.Width > 0 && client.Height > 0 && (client.Width != pp.BackBufferWidth || client.Height != pp.BackBufferHeight)) OnResize();
+        if (!graphics.IsFullScreen && client.Width > 0 && client.Height > 0 && (client.Width != pp.BackBufferWidth || client.Height != pp.BackBufferHeight)) OnResize();
         HandleKeys();
         var mouse = Mouse.GetState();
         var pos = Letterbox.ToScreen(GameArea, mouse.X, mouse.Y);
@@ -161,14 +162,18 @@ public sealed class BurrowGame : XnaGame
         if (EngineBridge.WantsFullScreen(Runtime) != graphics.IsFullScreen) ToggleFullscreen();
     }
 
+    private (int W, int H) windowedSize;
+
     public void ToggleFullscreen()
     {
+        // Leaving fullscreen goes back to the window's size before it, not to the first size.
+        if (!graphics.IsFullScreen) windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
         graphics.IsFullScreen = !graphics.IsFullScreen;
         EngineBridge.SetFullScreen(Runtime, graphics.IsFullScreen);
         if (!graphics.IsFullScreen)
         {
-            graphics.PreferredBackBufferWidth = options.WindowWidth;
-            graphics.PreferredBackBufferHeight = options.WindowHeight;
+            graphics.PreferredBackBufferWidth = windowedSize.W > 0 ? windowedSize.W : options.WindowWidth;
+            graphics.PreferredBackBufferHeight = windowedSize.H > 0 ? windowedSize.H : options.WindowHeight;
         }
         graphics.ApplyChanges();
         OnResize();
