@@ -11,7 +11,7 @@ public sealed class RenderTests
     [Fact]
     public void A_lit_mesh_a_sprite_a_text_and_a_button_reach_the_screenshot()
     {
-        var run = Window.Run("showcase", frames: 5);
+        using var run = Window.Run("showcase", frames: 5);
 
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, "the window run failed:\n" + run.Output);
         var png = new Png(run.Screenshot!);
@@ -46,7 +46,7 @@ public sealed class RenderTests
     [Fact]
     public void A_landscape_window_letterboxes_the_game_and_the_engine_sees_the_game_area()
     {
-        var run = Window.Run("showcase@1000x700", frames: 5);
+        using var run = Window.Run("showcase@1000x700", frames: 5);
 
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, "the window run failed:\n" + run.Output);
         var png = new Png(run.Screenshot!);
@@ -61,7 +61,7 @@ public sealed class RenderTests
     [Fact]
     public void Sorting_order_fills_masks_and_faded_groups_show_as_a_player_would_see_them()
     {
-        var run = Window.Run("flat", frames: 3);
+        using var run = Window.Run("flat", frames: 3);
 
         Assert.True(run.ExitCode == 0 && run.Screenshot is not null, "the window run failed:\n" + run.Output);
         var png = new Png(run.Screenshot!);

@@ -8,7 +8,7 @@ public sealed class SilentMachineTests
     [Fact]
     public void No_sound_card_and_no_microphone_leave_one_line_each_and_the_game_runs_on()
     {
-        var run = Window.Run("sound", frames: 30, screenshot: false, environment: NoSoundCard);
+        using var run = Window.Run("sound", frames: 30, screenshot: false, environment: NoSoundCard);
 
         Assert.True(run.ExitCode == 0, "the game stopped:\n" + run.Output);
         Assert.Single(run.Log, l => l.StartsWith("[warning] Audio: no sound device", StringComparison.Ordinal));
@@ -21,7 +21,7 @@ public sealed class SilentMachineTests
     [Fact]
     public void With_the_null_sound_output_a_looping_source_plays_through_the_host()
     {
-        var run = Window.Run("sound", frames: 30, screenshot: false);
+        using var run = Window.Run("sound", frames: 30, screenshot: false);
 
         Assert.True(run.ExitCode == 0, "the game stopped:\n" + run.Output);
         Assert.DoesNotContain(run.Log, l => l.StartsWith("[warning] Audio:", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal));

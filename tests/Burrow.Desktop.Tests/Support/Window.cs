@@ -10,7 +10,14 @@ namespace Burrow.Desktop.Tests;
 /// </summary>
 public static class Window
 {
-    public sealed record Result(int ExitCode, string Output, string[] Log, string? Screenshot, Dictionary<string, Vector2> Points);
+    /// <summary>What a run left behind; disposing it removes its data folder.</summary>
+    public sealed record Result(int ExitCode, string Output, string[] Log, string? Screenshot, Dictionary<string, Vector2> Points, string Folder) : IDisposable
+    {
+        public void Dispose()
+        {
+            try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 
     public static Result Run(string scene, int frames, bool screenshot = true, IDictionary<string, string>? environment = null)
     {
@@ -54,6 +61,6 @@ public static class Window
                 var parts = line.Split('\t');
                 points[parts[0]] = new Vector2(float.Parse(parts[1], CultureInfo.InvariantCulture), float.Parse(parts[2], CultureInfo.InvariantCulture));
             }
-        return new Result(p.ExitCode, output, log, shot is not null && File.Exists(shot) ? shot : null, points);
+        return new Result(p.ExitCode, output, log, shot is not null && File.Exists(shot) ? shot : null, points, folder);
     }
 }
