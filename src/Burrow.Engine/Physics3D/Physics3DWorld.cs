@@ -249,7 +249,12 @@ public sealed class Physics3DWorld
             }
         }
 
-        foreach (var c in colliders) SyncCollider(c, structure);
+        anyTriggers = false;
+        foreach (var c in colliders)
+        {
+            SyncCollider(c, structure);
+            anyTriggers |= c.IsTrigger;
+        }
         syncedAtChange = Transform.ChangeCount;
     }
 
@@ -332,12 +337,15 @@ public sealed class Physics3DWorld
         if (rb is not null) ApplyMass(rb, target);
     }
 
+    private bool anyTriggers;
+
     private Collider? ColliderOf(IDynamicTreeProxy? p) => p is RigidBodyShape s && byShape.TryGetValue(s.ShapeId, out var c) ? c : null;
 
     private sealed class TriggerFilter(Physics3DWorld owner) : INarrowPhaseFilter
     {
         public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pA, ref JVector pB, ref JVector normal, ref float penetration)
         {
+            if (!owner.anyTriggers) return true;
             var ca = owner.ColliderOf(a);
             var cb = owner.ColliderOf(b);
             if (ca is null || cb is null) return true;
@@ -465,21 +473,18 @@ public sealed class Physics3DWorld
         public readonly List<(Vector3 point, Vector3 normal, float impulse)> Points = new();
     }
 
-    // Membership only (an arbiter sits in both bodies' sets); never iterated.
-    private readonly HashSet<Arbiter> seenArbiters = new(ReferenceEqualityComparer.Instance);
-
     private void CollectContacts()
     {
         stepIndex++;
         var current = scratch;
         current.Clear();
-        seenArbiters.Clear();
         foreach (var rb in bodies)
         {
             if (rb.body is not { } b) continue;
             foreach (var arbiter in b.Contacts)
             {
-                if (!seenArbiters.Add(arbiter)) continue;
+                // An arbiter sits in both bodies' sets: take it from its first body unless that one is static.
+                if (arbiter.Body1 != b && arbiter.Body1.Tag is Rigidbody) continue;
                 ref var data = ref arbiter.Handle.Data;
                 // A point the solver used this step still counts: points break and are re-found as bodies slide.
                 uint live = (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
