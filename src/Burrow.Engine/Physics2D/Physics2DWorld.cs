@@ -502,7 +502,10 @@ public sealed class Physics2DWorld
         stepIndex++;
         var current = scratch;
         current.Clear();
-        foreach (AContact c in world.ContactList)
+        bool anyone = touching.Count > 0;
+        for (int i = 0; i < colliders.Count && !anyone; i++) anyone = Listens(colliders[i]);
+        // Nobody listens to any collider: no contact needs reading this step.
+        foreach (AContact c in anyone ? world.ContactList : Enumerable.Empty<AContact>())
         {
             if (!c.IsTouching || !c.Enabled) continue;
             if (c.FixtureA?.Tag is not Collider2D ca || c.FixtureB?.Tag is not Collider2D cb) continue;
