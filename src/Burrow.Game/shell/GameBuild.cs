@@ -19,7 +19,7 @@ public static class GameBuild
                 GameArt.LabelButton("Continue", Palette.ButtonPink));
             var cut = canvas.GameObject.AddComponent<CutScenePlaceholder>();
             go.OnClick.AddPersistent(new PersistentCall(cut, nameof(CutScenePlaceholder.Continue)));
-        })),
+        }, homeButton: false)),
         Later("Kitchen", PlaceholderRoom.Builder("Kitchen", Palette.Peach, loadsHub: true)),
         Later("Washroom", PlaceholderRoom.Builder("Washroom", Palette.Sky, loadsHub: true)),
         Later("CleaningScene", PlaceholderRoom.Builder("Bath", Palette.Water, loadsHub: true)),

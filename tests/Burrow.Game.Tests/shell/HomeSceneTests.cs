@@ -121,4 +121,13 @@ public sealed class HomeSceneTests
         h.Step();
         Assert.True(obj.ActiveSelf);
     }
+
+    [Fact]
+    public void Escape_presses_the_scene_s_way_on()
+    {
+        using var h = GameRun.BootInto("cut scene start");
+        h.PressKey(Key.Escape);
+        h.RunUntil(() => h.ActiveSceneName == "Main Menu", 2);
+        Assert.Equal(1, h.PrefInt("cutScene"));
+    }
 }

@@ -33,6 +33,7 @@ public static class SplashSceneBuilder
         SoundTable.BuildSoundSystem();
         BuildClipPlayer();
         new GameObject("MainUiController").AddComponent<MainUiController>();
+        new GameObject("BackKey").AddComponent<BackKey>();
         new GameObject("AdsManager").AddComponent<AdsManager>();
     }
 

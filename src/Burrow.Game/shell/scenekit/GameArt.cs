@@ -15,6 +15,9 @@ public static class GameArt
     private static Sprite Get(string key, Func<PixelImage> paint) =>
         cache.GetOrAdd(key, k => paint().ToSprite(k));
 
+    /// <summary>A picture painted once under <paramref name="key"/> and shared from then on.</summary>
+    public static Sprite Cached(string key, Func<PixelImage> paint) => Get(key, paint);
+
     public static Sprite BarFrame => Get("bar-frame", () => SpriteRecipes.ProgressBarFrame(400, 64));
     public static Sprite BarFill(Color c) => Get("bar-fill-" + c, () => SpriteRecipes.ProgressBarFill(400, 64, c));
     public static Sprite Coin => Get("coin", () => SpriteRecipes.Coin(128));

@@ -1,0 +1,52 @@
+using Burrow.Engine;
+
+namespace Burrow.Game;
+
+/// <summary>
+/// The keyboard's Escape: presses the close button of the topmost open panel, or else the scene's
+/// back or home button, as a tap on it would. Buttons take part by their names.
+/// </summary>
+public sealed class BackKey : Behaviour
+{
+    /// <summary>Names tried in this order; the first that has a live, interactable button wins.</summary>
+    public static readonly string[] ButtonNames = ["CloseButton", "BackButton", "HomeButton", "ContinueButton"];
+
+    public static BackKey? instance;
+
+    protected override void Awake()
+    {
+        if (instance.Alive())
+        {
+            EngineObject.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        EngineObject.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        var target = Pick();
+        if (target is not null) target.OnClick.Invoke();
+    }
+
+    /// <summary>The button Escape would press: by name priority, then the topmost canvas.</summary>
+    public static Button? Pick()
+    {
+        var buttons = EngineObject.FindObjectsOfType<Button>();
+        foreach (var name in ButtonNames)
+        {
+            Button? best = null;
+            int bestOrder = int.MinValue;
+            foreach (var b in buttons)
+            {
+                if (b.GameObject.Name != name || !b.IsInteractable()) continue;
+                int order = b.GetComponentInParent<Canvas>()?.EffectiveSortingOrder ?? 0;
+                if (order > bestOrder) { best = b; bestOrder = order; }
+            }
+            if (best is not null) return best;
+        }
+        return null;
+    }
+}
