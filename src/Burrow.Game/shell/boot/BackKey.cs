@@ -15,13 +15,7 @@ public sealed class BackKey : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Alive())
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instance, this)) return;
     }
 
     protected override void Update()

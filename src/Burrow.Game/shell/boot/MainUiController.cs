@@ -10,13 +10,7 @@ public sealed class MainUiController : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Alive())
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instance, this)) return;
     }
 
     protected override void Update()

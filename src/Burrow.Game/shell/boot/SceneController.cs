@@ -19,12 +19,6 @@ public sealed class SceneController : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Alive())
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instance, this)) return;
     }
 }

@@ -128,12 +128,6 @@ public sealed class SoundNames : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Alive())
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instance, this)) return;
     }
 }

@@ -14,13 +14,7 @@ public sealed class Sound_System : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Alive())
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instance, this)) return;
         foreach (var s in sounds)
         {
             var src = GameObject.AddComponent<AudioSource>();
