@@ -15,7 +15,8 @@ public static class SplashSceneBuilder
     public static void Build(Scene scene)
     {
         BuildRunLongObjects();
-        new GameObject("Splash").AddComponent<Pummelhall.Scripts.Splash>();
+        // With its scene setting on, the ads manager moves the game on instead.
+        if (!ServicesSceneKit.AdsManagerLeavesSplash) new GameObject("Splash").AddComponent<Pummelhall.Scripts.Splash>();
 
         WorldBuild.Camera("Main Camera", new Vector3(0, 0, -10), Vector3.Zero, Palette.Peach);
         var canvas = UiBuild.Canvas("SplashCanvas");
@@ -34,7 +35,7 @@ public static class SplashSceneBuilder
         BuildClipPlayer();
         new GameObject("MainUiController").AddComponent<MainUiController>();
         new GameObject("BackKey").AddComponent<BackKey>();
-        new GameObject("AdsManager").AddComponent<AdsManager>();
+        ServicesSceneKit.BuildRunLongObjects();
     }
 
     private static void BuildClipPlayer()

@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Burrow.Engine;
+using Burrow.Game.Art;
+
+namespace Burrow.Game;
+
+/// <summary>
+/// The ad network's own canvas, above everything the game draws: its privacy dialog, its ad
+/// screens and its banner. Its timers run on real time, so ads work while game time stands still.
+/// </summary>
+public sealed class VantorHost : Behaviour
+{
+    [NonSerialized] private GameObject? screen;
+
+    public bool ScreenShowing => screen.Alive();
+
+    internal void After(float seconds, Action then) => StartRoutine(AfterRoutine(seconds, then));
+
+    private static IEnumerator AfterRoutine(float seconds, Action then)
+    {
+        yield return Wait.Realtime(Math.Max(0f, seconds));
+        then();
+    }
+
+    /// <summary>Asks the player's age; game time stands still until it is answered.</summary>
+    internal void ShowAgeDialog(string privacyLink, Action answered)
+    {
+        float scale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        var root = UiBuild.Stretch("VantorPrivacyDialog", this).GameObject;
+        AdArt.Shade("Shade", root.Transform, 0.6f);
+        var panel = UiBuild.Image("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1000), GameArt.Panel(Palette.Paper));
+        UiBuild.Text("Title", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 370), new Vector2(800, 110), "Before we start", 72, Palette.Ink);
+        UiBuild.Text("Question", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 240), new Vector2(800, 150),
+            "How old are you? We use it to pick ads that suit you.", 46, Palette.Ink);
+        var ageText = UiBuild.Text("AgeText", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(800, 100), "Slide to your age", 56, Palette.Deeper(Palette.Ink, 0.1f));
+        var slider = AdArt.Slider("AgeSlider", panel, new Vector2(0, -10), 0, 99);
+        var privacy = AdArt.LabelButton("PrivacyPolicyButton", panel, new Vector2(0, -170), "Privacy policy", Palette.ButtonBlue, new Vector2(420, 120));
+        var ok = AdArt.LabelButton("AgeContinueButton", panel, new Vector2(0, -330), "Continue", Palette.ButtonGreen);
+        ok.Interactable = false;
+        slider.OnValueChanged.AddListener(v =>
+        {
+            int age = (int)v;
+            ageText.Value = age > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} years old", age) : "Slide to your age";
+            ok.Interactable = age > 0;
+        });
+        privacy.OnClick.AddListener(() => Application.OpenURL(privacyLink));
+        ok.OnClick.AddListener(() =>
+        {
+            int age = (int)slider.Value;
+            if (age <= 0) return;
+            VantorSdk.SaveAge(age);
+            EngineObject.Destroy(root);
+            Time.TimeScale = scale <= 0f ? 1f : scale;
+            answered();
+        });
+    }
+
+    /// <summary>
+    /// A sponsor card over the whole screen. An interstitial or app-open ad can be closed once its
+    /// countdown ends; a rewarded one can be closed at any time but pays only when watched to the end.
+    /// </summary>
+    internal void ShowScreen(VantorFullscreenAd ad, float watchSeconds, Action watched, Action closed)
+    {
+        bool rewarded = ad.Format == VantorFormat.Rewarded;
+        int sponsor = (int)(VantorSdk.Draw() * AdArt.Sponsors.Length) % AdArt.Sponsors.Length;
+        var (name, line, colour, _) = AdArt.Sponsors[sponsor];
+        var root = UiBuild.Stretch("VantorAdScreen", this).GameObject;
+        screen = root;
+        var shade = AdArt.Shade("Shade", root.Transform, 0.85f);
+        UiBuild.Text("AdLabel", shade, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, 80),
+            ad.Format switch { VantorFormat.Rewarded => "Rewarded ad", VantorFormat.AppOpen => "Welcome back ad", _ => "Ad" }, 44, Palette.Paper);
+        UiBuild.Image("SponsorCard", shade, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 1120), AdArt.Card(sponsor));
+        UiBuild.Text("SponsorName", shade, new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(760, 110), name, 76, Palette.Ink);
+        UiBuild.Text("SponsorLine", shade, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(700, 140), line, 48, Palette.Ink);
+        var countdown = UiBuild.Text("AdCountdown", shade, new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(900, 90), "", 50, Palette.Paper);
+        var close = UiBuild.Button("AdCloseButton", shade, new Vector2(1f, 1f), new Vector2(-110, -110), new Vector2(140, 140), GameArt.RoundButton(Palette.ButtonPink, ButtonIcon.Close));
+        close.GameObject.SetActive(rewarded);
+        bool done = false, finished = false;
+        close.OnClick.AddListener(() =>
+        {
+            if (done) return;
+            done = true;
+            EngineObject.Destroy(root);
+            screen = null;
+            closed();
+        });
+        StartRoutine(Countdown());
+
+        IEnumerator Countdown()
+        {
+            float left = Math.Max(0f, watchSeconds);
+            while (left > 0f && !done)
+            {
+                int shown = (int)MathF.Ceiling(left);
+                countdown.Value = rewarded
+                    ? string.Format(CultureInfo.InvariantCulture, "Reward in {0}", shown)
+                    : string.Format(CultureInfo.InvariantCulture, "You can close this in {0}", shown);
+                yield return Wait.NextFrame;
+                left -= Time.UnscaledDeltaTime;
+            }
+            if (done || finished) yield break;
+            finished = true;
+            countdown.Value = rewarded ? "Reward earned!" : "";
+            close.GameObject.SetActive(true);
+            watched();
+        }
+    }
+
+    internal GameObject BuildBanner(bool top, Action opened)
+    {
+        int sponsor = (int)(VantorSdk.Draw() * AdArt.Sponsors.Length) % AdArt.Sponsors.Length;
+        var (name, line, _, _) = AdArt.Sponsors[sponsor];
+        // The standard banner is 320 by 50 points; our canvas is 1080 wide.
+        var anchor = new Vector2(0.5f, top ? 1f : 0f);
+        var strip = UiBuild.Button("VantorBanner", this, anchor, new Vector2(0, top ? -85 : 85), new Vector2(1080, 170), AdArt.Strip(sponsor));
+        UiBuild.Text("BannerText", strip, new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(900, 150), name + ": " + line, 40, Palette.Ink);
+        strip.OnClick.AddListener(() => opened());
+        return strip.GameObject;
+    }
+}
