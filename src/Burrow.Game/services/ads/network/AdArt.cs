@@ -58,7 +58,7 @@ internal static class AdArt
                 for (int i = 0; i < 3; i++) p.Circle(c + new Vector2(-40 + i * 40, -80 - (i % 2) * 20), 14, Color.White.WithAlpha(0.8f));
                 break;
         }
-        p.Star(new Vector2(330, 70), 5, 34, 15, Palette.Gold, new Stroke(Palette.GoldDeep, 3));
+        p.Star(new Vector2(200, 430), 5, 34, 15, Palette.Gold, new Stroke(Palette.GoldDeep, 3));
         return p.ToImage();
     }
 

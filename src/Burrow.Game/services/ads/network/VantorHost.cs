@@ -71,7 +71,7 @@ public sealed class VantorHost : Behaviour
         screen = root;
         var shade = AdArt.Shade("Shade", root.Transform, 0.85f);
         UiBuild.Text("AdLabel", shade, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, 80),
-            ad.Format switch { VantorFormat.Rewarded => "Rewarded ad", VantorFormat.AppOpen => "Welcome back ad", _ => "Ad" }, 44, Palette.Paper);
+            ad.Format switch { VantorFormat.Rewarded => "Rewarded ad", _ => "Sponsored" }, 44, Palette.Paper);
         UiBuild.Image("SponsorCard", shade, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 1120), AdArt.Card(sponsor));
         UiBuild.Text("SponsorName", shade, new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(760, 110), name, 76, Palette.Ink);
         UiBuild.Text("SponsorLine", shade, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(700, 140), line, 48, Palette.Ink);
