@@ -188,7 +188,7 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
         for (int i = 0; i < n; i++)
         {
             var p = positions[i];
-            var nn = i < normals.Length ? normals[i] : System.Numerics.Vector3.UnitY;
+            var nn = i < normals.Length ? normals[i] : new System.Numerics.Vector3(0f, 1f, 0f);
             var c = i < colors.Length ? ToXna(colors[i]) : Color.White;
             // Engine texture coordinates run upwards; GPU textures start at the top row.
             var t = i < uv.Length ? new Vector2(uv[i].X, 1f - uv[i].Y) : Vector2.Zero;

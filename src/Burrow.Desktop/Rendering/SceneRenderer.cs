@@ -253,7 +253,7 @@ public sealed class SceneRenderer : IDisposable
             float d = delta.Length();
             float fade = 1f - d / p.Range;
             if (fade <= 0f) continue;
-            var dir = d > 1e-5f ? delta / d : N.Vector3.UnitY * -1f;
+            var dir = d > 1e-5f ? delta / d : new N.Vector3(0f, 1f, 0f) * -1f;
             slots[used++] = (new Xna.Vector3(dir.X, dir.Y, dir.Z), new Xna.Vector3(p.Color.r, p.Color.g, p.Color.b) * (p.Intensity * fade * fade));
         }
         SetLight(meshEffect.DirectionalLight0, used > 0, used > 0 ? slots[0] : default);

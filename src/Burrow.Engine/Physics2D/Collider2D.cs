@@ -109,8 +109,8 @@ public sealed class CapsuleCollider2D : Collider2D
         float along = vertical ? size.Y : size.X;
         float r = across * 0.5f;
         float straight = Math.Max(0f, along - across);
-        var axis = vertical ? Vector2.UnitY : Vector2.UnitX;
-        var side = vertical ? Vector2.UnitX : Vector2.UnitY;
+        var axis = vertical ? new Vector2(0f, 1f) : Vector2.UnitX;
+        var side = vertical ? Vector2.UnitX : new Vector2(0f, 1f);
         var o = Offset;
         sink.Circle(o + axis * (straight * 0.5f), r);
         if (straight > 0f)

@@ -141,7 +141,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         if (Content is not { } c || ViewRect is not { } v || c.Parent is not { } parent) return 1f;
         var a = v.InverseTransformPoint(parent.TransformPoint(Vector3.Zero));
-        var b = v.InverseTransformPoint(parent.TransformPoint(axis == 0 ? Vector3.UnitX : Vector3.UnitY));
+        var b = v.InverseTransformPoint(parent.TransformPoint(axis == 0 ? Vector3.UnitX : new Vector3(0f, 1f, 0f)));
         float s = axis == 0 ? b.X - a.X : b.Y - a.Y;
         return MathF.Abs(s) < 1e-6f ? 1f : s;
     }

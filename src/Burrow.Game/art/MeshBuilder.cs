@@ -73,9 +73,9 @@ public static class MeshBuilder
             new ProfilePoint[] { new(new(bottomRadius, -h), sideNormal), new(new(topRadius, h), sideNormal) },
         };
         if (caps && bottomRadius > 0)
-            strips.Add([new(new(0, -h), -Vector2.UnitY), new(new(bottomRadius, -h), -Vector2.UnitY)]);
+            strips.Add([new(new(0, -h), -new Vector2(0f, 1f)), new(new(bottomRadius, -h), -new Vector2(0f, 1f))]);
         if (caps && topRadius > 0)
-            strips.Add([new(new(topRadius, h), Vector2.UnitY), new(new(0, h), Vector2.UnitY)]);
+            strips.Add([new(new(topRadius, h), new Vector2(0f, 1f)), new(new(0, h), new Vector2(0f, 1f))]);
         return Revolve(strips, segments, paint);
     }
 
@@ -196,12 +196,12 @@ public static class MeshBuilder
     // Outward normal, then two face axes whose cross product is that normal (so quads face out).
     private static readonly (Vector3 N, Vector3 U, Vector3 V)[] Faces =
     [
-        (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
-        (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-        (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX),
-        (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-        (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-        (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        (Vector3.UnitX, new Vector3(0f, 1f, 0f), Vector3.UnitZ),
+        (-Vector3.UnitX, Vector3.UnitZ, new Vector3(0f, 1f, 0f)),
+        (new Vector3(0f, 1f, 0f), Vector3.UnitZ, Vector3.UnitX),
+        (-new Vector3(0f, 1f, 0f), Vector3.UnitX, Vector3.UnitZ),
+        (Vector3.UnitZ, Vector3.UnitX, new Vector3(0f, 1f, 0f)),
+        (-Vector3.UnitZ, new Vector3(0f, 1f, 0f), Vector3.UnitX),
     ];
 
     private static Vector2 Pole(Vector2 p, bool isPole) => isPole ? new Vector2(0, p.Y) : p;

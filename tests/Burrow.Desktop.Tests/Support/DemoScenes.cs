@@ -82,10 +82,10 @@ public static class DemoScenes
     {
         var verts = new List<Vector3>();
         var tris = new List<int>();
-        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, new Vector3(0f, 1f, 0f), -new Vector3(0f, 1f, 0f), Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in normals)
         {
-            var v = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var v = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : new Vector3(0f, 1f, 0f);
             var u = Vector3.Cross(n, v);
             int i = verts.Count;
             verts.AddRange([(n - u - v) * 0.5f, (n - u + v) * 0.5f, (n + u + v) * 0.5f, (n + u - v) * 0.5f]);

@@ -190,7 +190,7 @@ public sealed class AnimatorTests
             .SetBlendShapeCurve("", 0, AnimationCurve.Linear(0, 0, 1, 100)));
 
         var mesh = new Mesh("lid") { Vertices = [Vector3.Zero] };
-        mesh.AddBlendShapeFrame("close", 100f, [Vector3.UnitY]);
+        mesh.AddBlendShapeFrame("close", 100f, [new Vector3(0f, 1f, 0f)]);
         var face = new GameObject("face", typeof(SkinnedMeshRenderer));
         face.GetComponent<SkinnedMeshRenderer>()!.SharedMesh = mesh;
         var eye = new GameObject("Eye", typeof(SpriteRenderer), typeof(Light));

@@ -177,7 +177,7 @@ public sealed class ParticleSystemTests
             hit = default;
             if (from.Y < 0f || to.Y >= 0f) return false;
             float t = from.Y / (from.Y - to.Y);
-            hit = new ParticleHit(Vector3.Lerp(from, to, t), Vector3.UnitY, floor);
+            hit = new ParticleHit(Vector3.Lerp(from, to, t), new Vector3(0f, 1f, 0f), floor);
             return true;
         }
     }

@@ -61,7 +61,7 @@ public sealed class Physics3DTests
         far.Layer = 6;
         // Turned 45° about Y: its corner points at the ray, so the hit is nearer than its face would be.
         var turned = Cube("turned", new Vector3(5, 0, 5), Vector3.One);
-        turned.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+        turned.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), MathF.PI / 4);
 
         Assert.True(Burrow.Engine.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
         Assert.Equal("poop", hit.Collider.Tag);
@@ -178,9 +178,9 @@ public sealed class Physics3DTests
         Assert.True(player.Transform.Position.Y < -3f); // triggers push nothing
 
         // Queries see triggers unless asked not to.
-        Assert.True(Burrow.Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Burrow.Engine.Physics.Raycast(new Vector3(0, 5, 0), -new Vector3(0f, 1f, 0f), out var hit));
         Assert.Equal("volume", hit.Collider.Name);
-        Assert.False(Burrow.Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f, -1, QueryTriggerInteraction.Ignore));
+        Assert.False(Burrow.Engine.Physics.Raycast(new Vector3(0, 5, 0), -new Vector3(0f, 1f, 0f), out _, 10f, -1, QueryTriggerInteraction.Ignore));
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public sealed class Physics3DTests
         var hurdle = Cube("hurdle", new Vector3(20, 0.5f, 0), new Vector3(3, 0.2f, 0.2f), body: true);
         var hrb = hurdle.GetComponent<Rigidbody>()!;
         hrb.IsKinematic = true;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        var turn = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), 0.5f);
         hrb.MoveRotation(turn);
         hrb.MovePosition(new Vector3(21, 0.5f, 0));
         e.Step(2);

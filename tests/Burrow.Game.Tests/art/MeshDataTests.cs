@@ -11,7 +11,7 @@ public sealed class MeshDataTests
     /// <summary>A little face: a head with two eyes that blink together and a mouth that smiles on its own.</summary>
     private static MeshData Face()
     {
-        var eye = MeshBuilder.Sphere(0.1f, 8, 6, Color.Black).AddSquash("Blink", Vector3.Zero, Vector3.UnitY, 0.9f, 0.2f);
+        var eye = MeshBuilder.Sphere(0.1f, 8, 6, Color.Black).AddSquash("Blink", Vector3.Zero, new Vector3(0f, 1f, 0f), 0.9f, 0.2f);
         var mouth = MeshBuilder.Ellipsoid(new Vector3(0.15f, 0.03f, 0.03f), 8, 4, Color.Red).AddBlendShape("Smile", p => new Vector3(0, p.X * p.X * 2f, 0));
         return MeshData.Merge(
             (MeshBuilder.Sphere(1f, 12, 8, Color.White), Matrix4x4.Identity),
