@@ -38,6 +38,54 @@ public sealed class LifecycleTests
         Assert.Equal("Fixed Update Invoke Routine Late", Journal.Joined);
     }
 
+    private sealed class LatePhases : Behaviour
+    {
+        protected internal override void Start()
+        {
+            StartRoutine(Loop());
+            Invoke(nameof(Tick), 0.01f);
+            Tween.Value(0f, 1f, 10f, _ => Journal.Add("Tween"));
+            AwaitFrames();
+        }
+
+        private System.Collections.IEnumerator Loop()
+        {
+            yield return null;
+            Journal.Add("Routine");
+        }
+
+        private async void AwaitFrames()
+        {
+            await EngineTask.NextFrame();
+            Journal.Add("Async");
+        }
+
+        private void Tick() => Journal.Add("Invoke");
+
+        protected internal override void Update() => Journal.Add("Update");
+
+        protected internal override void LateUpdate() => Journal.Add("Late");
+    }
+
+    private sealed class Victim : Behaviour
+    {
+        protected internal override void OnDestroy() => Journal.Add("Destroyed");
+    }
+
+    [Fact]
+    public void After_update_come_calls_routines_async_work_tweens_late_update_then_destruction()
+    {
+        using var e = TestEngine.Boot(s =>
+        {
+            new GameObject("victim").AddComponent<Victim>();
+            new GameObject("p").AddComponent<LatePhases>();
+        });
+        Journal.Clear();
+        EngineObject.Destroy(GameObject.Find("victim"));
+        e.Step();
+        Assert.Equal("Update Invoke Routine Async Tween Late Destroyed", Journal.Joined);
+    }
+
     [Fact]
     public void Every_awake_of_a_loaded_scene_runs_before_any_start()
     {
