@@ -86,7 +86,7 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>
     /// One frame, in this order:
-    ///  1. input snapshot (touch 0 synthesised from the pointer) and focus changes;
+    ///  1. input snapshot (touch 0 synthesised from the pointer), presses on colliders, focus changes;
     ///  2. pending scene loads: teardown, then Awake/OnEnable, then additive loads asked for meanwhile;
     ///  3. pending Starts, by start group, execution order, creation;
     ///  4. fixed steps while the scaled accumulator allows: FixedUpdate, gesture drags, physics, contacts;
