@@ -1,10 +1,14 @@
+using System.Collections;
 using Burrow.Engine;
+using static Burrow.Game.HubKit;
 
 namespace Burrow.Game;
 
 /// <summary>
 /// The hub overlay's controller: the five need bars with their percentages, the level bar and
-/// number, and the panels and buttons of the hub. One sits on top of whichever scene is active.
+/// number, the fill operations the care scenes call, the tutorial steps, level completion and its
+/// payout, the hand-over to the puzzle or quiz, and the hub's buttons. One sits on top of
+/// whichever scene is active.
 /// </summary>
 public sealed class UiSceneUiController : Behaviour
 {
@@ -52,11 +56,14 @@ public sealed class UiSceneUiController : Behaviour
     public Button? _skipTutorialButton;
     public Button? _kitchenButton;
     public Button? _sleepBtn;
+    [NonSerialized] public Tween? cleaningTweenHandler;
     public Button? _extensionDoneBtn;
     public GameObject? MoreGameHandIndication;
 
     public List<Image> fillAmountlist = new();
     public float fillDuration = 1f;
+    [NonSerialized] public Tween? exerciseFillerTweener;
+    [NonSerialized] public Tween? levelFillerTweener;
     public bool islevelcomplete;
     public bool islevelImgFill;
     public string Extension_Name = "";
@@ -74,7 +81,204 @@ public sealed class UiSceneUiController : Behaviour
         if (_mainCamera.Alive()) _mainCamera.SetActive(false);
     }
 
-    /// <summary>Writes the five percentage texts from the whole-number percentages.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        ButtonsActiveOnSceneBases();
+        if (ActiveSceneIs(s => s.Puzzel) || ActiveSceneIs(s => s.Quiz)) Show(activitiesPanel, false);
+        if (_levelFillText.Alive()) _levelFillText.Value = Num(LevelCounter);
+        BuildFillList();
+        AttachButtons();
+        if (Prefs.GetInt(Key(h => h.isSceneLoad), 0) == 1)
+        {
+            Show(levelCompletePanel);
+            Prefs.SetInt(Key(h => h.isSceneLoad), 0);
+        }
+    }
+
+    private void ButtonsActiveOnSceneBases()
+    {
+        bool home = ActiveSceneIs(s => s.MainMenu);
+        if (!InTutorial)
+        {
+            Show(_shopeBtn, ActiveSceneIs(s => s.Kitched));
+            Show(_capCustomization, home);
+            Show(_glassesCustomization, home);
+            Show(_homeBtn, !home);
+            if (ActiveSceneIs(s => s.Puzzel) || ActiveSceneIs(s => s.Quiz)) Show(MainMenuPanel, false);
+        }
+        else
+        {
+            Show(_skipTutorialButton, !home);
+            Show(_shopeBtn, false);
+            Show(_homeBtn, false);
+        }
+    }
+
+    private void BuildFillList()
+    {
+        var level = LevelController.instance.Alive() ? LevelController.instance.Currentlevel : null;
+        if (level is null) return;
+        void Add(bool asked, Image? bar)
+        {
+            if (asked && bar is not null && !fillAmountlist.Contains(bar)) fillAmountlist.Add(bar);
+        }
+        Add(level.kitchen, _kitchenImageFill);
+        Add(level.exercise, _exerciseImageFill);
+        Add(level.washroom, _washroomImageFill);
+        Add(level.cleaning, _cleaningImageFill);
+        Add(level.sleep, _sleepImageFill);
+    }
+
+    private void AttachButtons()
+    {
+        void On(Button? b, Action a)
+        {
+            if (b.Alive()) b.OnClick.AddListener(a);
+        }
+        On(_homeBtn, OnClickHomeButton);
+        On(_shopeBtn, OnClickShopBtn);
+        On(_settingBtn, OnClickSettingBtn);
+        On(_capCustomization, OnClickCapCustomizationBtn);
+        On(_glassesCustomization, OnClickGlassesCustomization);
+        On(_extensionDoneBtn, OnExtensionDoneBtnClicked);
+        On(_levelNxtBtn, OnClickNxtBtn);
+        On(_extensionNxtBtn, OnExtensionNxtBtnPressed);
+        On(_skipTutorialButton, OnSkipButtonClicked);
+    }
+
+    // Completion watch ---------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        // One pending call is enough: later ones would find the level already complete.
+        if (_levelImageFill.Alive() && _levelImageFill.FillAmount == 1f && !islevelcomplete
+            && !ActiveSceneIs(s => s.MainMenu) && !IsInvoking(nameof(OnLevelImgFill)))
+            Invoke(nameof(OnLevelImgFill), 2.7f);
+    }
+
+    public void OnLevelImgFill()
+    {
+        if (islevelcomplete) return;
+        islevelcomplete = true;
+        if (InTutorial)
+        {
+            ONCutPlayDone();
+            return;
+        }
+        if (!_levelImageFill.Alive() || _levelImageFill.FillAmount != 1f) return;
+        if (_levelFillText.Alive()) _levelFillText.Value = Num(LevelCounter);
+        Prefs.SetInt(Key(h => h.isSceneLoad), 1);
+        Log.Info("loading1");
+        if (!ActiveSceneIs(s => s.MainMenu)) Show(loadinpanelWithoutAd);
+    }
+
+    /// <summary>The tutorial is over: level 1 starts, with nothing paid and no level-complete panel.</summary>
+    public void ONCutPlayDone()
+    {
+        Prefs.SetInt(Key(h => h.cutPlay), 1);
+        Prefs.SetInt(Key(h => h.leveCounter), 1);
+        Log.Info("currentLevelNo " + Num(LevelController.LevelNo));
+        ClearLevelKeys();
+        if (LevelController.instance.Alive()) LevelController.instance.LevelUpdate();
+        Log.Info("loading3");
+        Show(loadinpanelWithoutAd);
+    }
+
+    private static void ClearLevelKeys()
+    {
+        if (UiPrefController.instance.Alive()) UiPrefController.instance.LevelCompletePrefSetter();
+    }
+
+    // Payout -------------------------------------------------------------------------------------
+
+    public void OnClickNxtBtn()
+    {
+        Log.Info(" next btn clicked");
+        if (InterstitialReady) AdsManager.Instance!.ShowInterstitial(_ => { if (this.Alive()) PayFirstHalf(); });
+        else PayFirstHalf();
+    }
+
+    private void PayFirstHalf()
+    {
+        Play(n => n.generalClickSound);
+        ClearLevelKeys();
+        AddCoins(100);
+        if (_levelFillText.Alive()) _levelFillText.Value = Num(LevelCounter);
+        if (CoinBarHandler.instance.Alive()) Show(CoinBarHandler.instance.coinsRewardAnimation);
+        Invoke(nameof(LoadingPanelActive), 2.74f);
+    }
+
+    public void LoadingPanelActive()
+    {
+        AddCoins(100);
+        var ext = CurrentExtension;
+        if (ext is not null && (ext.puzzel || ext.Quiz))
+        {
+            Show(levelCompletePanel, false);
+            Show(levelExttensionPanel);
+            return;
+        }
+        LevelController.Send("L_" + Num(LevelCounter - 1) + "_End");
+        Invoke(nameof(levelComplete), 1.5f);
+        Show(loadinpanelWithoutAd);
+    }
+
+    public void levelComplete()
+    {
+        if (LevelController.instance.Alive()) LevelController.instance.LevelStartSkylog();
+    }
+
+    private static LevelExtension? CurrentExtension =>
+        LevelController.instance.Alive() ? LevelController.instance.Currentlevel?.levelExtension : null;
+
+    public void OnExtensionNxtBtnPressed()
+    {
+        Play(n => n.generalClickSound);
+        Show(levelExttensionPanel, false);
+        if (CurrentExtension is { Quiz: true }) LoadScene(s => s.Quiz);
+        else LoadScene(s => s.Puzzel);
+    }
+
+    public void ExtensionDecider(string extensionName)
+    {
+        Log.Info(" extension decider");
+        Extension_Name = extensionName;
+        Show(MainMenuPanel, false);
+        Show(levelExttensionPanel);
+    }
+
+    // Tutorial skip ------------------------------------------------------------------------------
+
+    public void OnSkipButtonClicked()
+    {
+        if (!RewardReady)
+        {
+            Show(NoRewardAddAvailablePanel);
+            return;
+        }
+        AdsManager.Instance!.ShowRewardAd(_ =>
+        {
+            AfterSkipClicked();
+            LoadScene(s => s.MainMenu);
+        });
+    }
+
+    public void AfterSkipClicked()
+    {
+        Prefs.SetInt(Key(h => h.cutPlay), 1);
+        Prefs.SetInt(Key(h => h.leveCounter), 1);
+        ClearLevelKeys();
+        if (LevelController.instance.Alive()) LevelController.instance.LevelUpdate();
+        Log.Info("loading4");
+    }
+
+    // Level bar ----------------------------------------------------------------------------------
+
     public void FillText()
     {
         SetPercent(_kitchenFillText, kitchenFill);
@@ -86,6 +290,277 @@ public sealed class UiSceneUiController : Behaviour
 
     private static void SetPercent(Text? text, int percent)
     {
-        if (text.Alive()) text.Value = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (text.Alive()) text.Value = Num(percent) + "%";
     }
+
+    private static float FillOf(Image? bar) => bar.Alive() ? bar.FillAmount : 0f;
+
+    /// <summary>The mean of the first three bars the level asks for; a level with more counts only those three.</summary>
+    public float LevelMean()
+    {
+        float sum = 0f;
+        for (int i = 0; i < 3; i++) sum += i < fillAmountlist.Count ? FillOf(fillAmountlist[i]) : 0f;
+        return GameMath.Clamp01(sum / 3f);
+    }
+
+    public float TutorialMean() => GameMath.Clamp01((FillOf(_kitchenImageFill) + FillOf(_cleaningImageFill) + FillOf(_sleepImageFill)) / 3f);
+
+    public void LevelFillImage(float duration) => ShowLevel(LevelMean, duration);
+
+    public void LevelFillImageForTutorial(float duration) => ShowLevel(TutorialMean, duration);
+
+    private void ShowLevel(Func<float> mean, float duration)
+    {
+        if (!_levelImageFill.Alive()) return;
+        float m = mean();
+        // Each update takes the mean afresh, so an older tween still running never puts back a stale value.
+        levelFillerTweener = Tween.Value(m, m, duration, _ => ApplyLevel(mean())).SetLink(GameObject);
+    }
+
+    private void ApplyLevel(float m)
+    {
+        if (!_levelImageFill.Alive()) return;
+        _levelImageFill.FillAmount = m;
+        levelFill = UiPrefController.Percent(m);
+        Prefs.SetFloat(Key(h => h.levelimgPref), _levelImageFill.FillAmount);
+    }
+
+    // Need bars ----------------------------------------------------------------------------------
+
+    private enum Need { Kitchen, Washroom, Cleaning, Exercise, Sleep }
+
+    private Image? BarOf(Need n) => n switch
+    {
+        Need.Kitchen => _kitchenImageFill,
+        Need.Washroom => _washroomImageFill,
+        Need.Cleaning => _cleaningImageFill,
+        Need.Exercise => _exerciseImageFill,
+        _ => _sleepImageFill,
+    };
+
+    private static string KeyOf(Need n) => n switch
+    {
+        Need.Kitchen => Key(h => h.kitchenimgPref),
+        Need.Washroom => Key(h => h.washroomimgPref),
+        Need.Cleaning => Key(h => h.cleaningimgPref),
+        Need.Exercise => Key(h => h.exerciseImgPref),
+        _ => Key(h => h.sleepImgPref),
+    };
+
+    private static bool LevelAsks(Need n)
+    {
+        var level = LevelController.instance.Alive() ? LevelController.instance.Currentlevel : null;
+        return level is not null && n switch
+        {
+            Need.Kitchen => level.kitchen,
+            Need.Washroom => level.washroom,
+            Need.Cleaning => level.cleaning,
+            Need.Exercise => level.exercise,
+            _ => level.sleep,
+        };
+    }
+
+    private static string EndSuffix(Need n) => n switch
+    {
+        Need.Kitchen => "_kitchen_A_End",
+        Need.Washroom => "_poop_A_End",
+        Need.Cleaning => "_Bathing_A_End",
+        Need.Exercise => "_Exercise_A_End",
+        _ => "_sleep_A_End",
+    };
+
+    private void SetPercentOf(Need n, int p)
+    {
+        switch (n)
+        {
+            case Need.Kitchen: kitchenFill = p; SetPercent(_kitchenFillText, p); break;
+            case Need.Washroom: washroomFill = p; SetPercent(_washroomFillText, p); break;
+            case Need.Cleaning: cleaningFill = p; SetPercent(_cleaningFillText, p); break;
+            case Need.Exercise: exerciseFill = p; SetPercent(_exerciseFillText, p); break;
+            default: sleepFill = p; SetPercent(_sleepFillText, p); break;
+        }
+    }
+
+    /// <summary>The button the tutorial reveals when this bar fills, and the count it stores.</summary>
+    private (Component? Button, int Count) RevealOf(Need n)
+    {
+        var act = ActivityBtnController.instance.Alive() ? ActivityBtnController.instance : null;
+        return n switch
+        {
+            Need.Cleaning => (_kitchenButton, 2),
+            Need.Kitchen => (_sleepBtn, 3),
+            Need.Washroom => (act?._cleaning, 4),
+            Need.Exercise => (act?._washroom, 3),
+            _ => (null, 0),
+        };
+    }
+
+    /// <summary>One update of a need bar: percentage, optional 99 snap, store, then the level bar or the tutorial step.</summary>
+    private void BarStep(Need n, float fill, bool snap, bool tutorial, float stepDuration)
+    {
+        var bar = BarOf(n);
+        if (!bar.Alive()) return;
+        bar.FillAmount = fill;
+        int p = UiPrefController.Percent(bar.FillAmount);
+        SetPercentOf(n, p);
+        if (snap && p == 99)
+        {
+            bar.FillAmount = 1f;
+            SetPercentOf(n, 100);
+        }
+        Prefs.SetFloat(KeyOf(n), bar.FillAmount);
+        if (tutorial)
+        {
+            LevelFillImageForTutorial(stepDuration);
+            var (button, count) = RevealOf(n);
+            if (bar.FillAmount == 1f && count > 0)
+            {
+                Show(button);
+                Prefs.SetInt(Key(h => h.ActiveButtons), count);
+            }
+        }
+        else if (_levelImageFill.Alive() && _levelImageFill.FillAmount < 1f && LevelAsks(n))
+            LevelFillImage(stepDuration);
+    }
+
+    private void BarDone(Need n)
+    {
+        if (FillOf(BarOf(n)) != 1f) return;
+        LevelController.Send("L_" + Num(LevelCounter) + EndSuffix(n));
+        var care = CareCelebration.instance;
+        if (!care.Alive()) return;
+        if (n == Need.Cleaning && care.soapCollider.Alive()) care.soapCollider.SetActive(false);
+        ParticlesDisplay(care.amazingParticles, care.confettiParticles);
+    }
+
+    private Tween? TweenBar(Need n, float to, float duration, bool snap, float tutorialStep, float step)
+    {
+        var bar = BarOf(n);
+        if (!bar.Alive()) return null;
+        bool tutorial = InTutorial;
+        return Tween.Value(bar.FillAmount, to, duration, v =>
+        {
+            if (n == Need.Sleep && !_sleepImageFill.Alive()) return;
+            BarStep(n, v, snap, tutorial, tutorial ? tutorialStep : step);
+        }).SetLink(GameObject).OnComplete(() => BarDone(n));
+    }
+
+    /// <summary>Grows the feeding bar by <paramref name="targetFillAmount"/> over <see cref="fillDuration"/>; the caller runs it as a routine.</summary>
+    public IEnumerator KitchenFillImage(float targetFillAmount)
+    {
+        bool tutorial = InTutorial;
+        var bar = _kitchenImageFill;
+        if (!bar.Alive()) yield break;
+        float c = bar.FillAmount, t = c + targetFillAmount, elapsed = 0f;
+        while (elapsed < fillDuration)
+        {
+            if (!this.Alive() || !bar.Alive()) yield break;
+            float step = elapsed / fillDuration;
+            BarStep(Need.Kitchen, c + GameMath.Clamp01(step) * (t - c), snap: true, tutorial, step);
+            elapsed += Time.DeltaTime;
+            yield return null;
+        }
+        if (!this.Alive() || !bar.Alive()) yield break;
+        BarDone(Need.Kitchen);
+        bar.FillAmount = t;
+    }
+
+    public void Washroom_FirstHalf_Fill(float fillAmount) => TweenBar(Need.Washroom, fillAmount, 2.5f, snap: false, 0.5f, 0.4f);
+
+    public void Washroom_SecondHalf_Fill(float fillAmount, float duration) =>
+        cleaningTweenHandler = TweenBar(Need.Cleaning, fillAmount, duration, snap: true, 0.4f, 0.4f);
+
+    public void Exercise_Fillimg(float duration) =>
+        exerciseFillerTweener = TweenBar(Need.Exercise, 1f, duration, snap: false, 0.1f, 0.1f);
+
+    public void Stop_Exercise_imgFill() => exerciseFillerTweener?.Kill();
+
+    public void ExerciseFillFunc()
+    {
+        if (_exerciseImageFill.Alive()) _exerciseImageFill.FillAmount = 1f;
+        if (_exerciseFillText.Alive()) _exerciseFillText.Value = "100";
+        exerciseFill = 100;
+        bool tutorial = InTutorial;
+        LevelFillImage(0.5f);
+        if (tutorial)
+        {
+            if (ActivityBtnController.instance.Alive()) Show(ActivityBtnController.instance._washroom);
+            Prefs.SetInt(Key(h => h.ActiveButtons), 3);
+        }
+        LevelController.Send("L_" + Num(LevelCounter) + "_Exercise_A_End");
+        Prefs.SetFloat(Key(h => h.exerciseImgPref), FillOf(_exerciseImageFill));
+    }
+
+    public void Sleep_Fillimg(float duration) => TweenBar(Need.Sleep, 1f, duration, snap: false, 0.1f, 0.1f);
+
+    public void ParticlesDisplay(ParticleSystem? amazingParticles, ParticleSystem? confettiRefFlaf)
+    {
+        if (amazingParticles.Alive()) amazingParticles.Play();
+        if (confettiRefFlaf.Alive()) confettiRefFlaf.Play();
+        Invoke(nameof(ConfettieSound), 1.55f);
+    }
+
+    public void ConfettieSound() => Play(n => n.confetties);
+
+    // Buttons ------------------------------------------------------------------------------------
+
+    public void OnClickHomeButton()
+    {
+        LevelController.Send("Home_Btn_Clicked");
+        Play(n => n.homeButtonSound);
+        Show(loadingPanel);
+    }
+
+    public void OnClickShopBtn()
+    {
+        LevelController.Send("ShopBtnClicked");
+        var shop = EngineObject.FindObjectOfType<FoodShopPanel>();
+        if (shop.Alive()) Show(shop.snap_Scroll_Panel);
+    }
+
+    public void OnClickSettingBtn()
+    {
+        Play(n => n.setingButtonSound);
+        Show(settingPanel);
+    }
+
+    public void OnClickCapCustomizationBtn()
+    {
+        LevelController.Send("Cap_Customization_clicked");
+        Play(n => n.generalClickSound);
+        Show(glassesCustomizationPanel, false);
+        Show(HatCustomizationPanel);
+    }
+
+    public void OnClickGlassesCustomization()
+    {
+        LevelController.Send("Glass_Customization_clicked");
+        Play(n => n.generalClickSound);
+        Show(HatCustomizationPanel, false);
+        Show(glassesCustomizationPanel);
+    }
+
+    public void OnExtensionDoneBtnClicked()
+    {
+        Play(n => n.generalClickSound);
+        Show(_extensionDoneBtn, false);
+        if (Shown(glassesCustomizationPanel)) Show(glassesCustomizationPanel, false);
+        else Show(HatCustomizationPanel, false);
+    }
+
+    public void OnClickCoinBarBtn()
+    {
+        LevelController.Send("CoinBtnClicked");
+        Play(n => n.bonusCoinsSound);
+        Show(coinRewardPanel);
+    }
+}
+
+/// <summary>
+/// The kitchen's food shop as the hub's shop button sees it: the kitchen scene puts one on its
+/// plate controller's object and names the shop panel.
+/// </summary>
+public sealed class FoodShopPanel : Behaviour
+{
+    public GameObject? snap_Scroll_Panel;
 }

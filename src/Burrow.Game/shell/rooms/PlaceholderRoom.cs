@@ -12,15 +12,43 @@ public sealed class PlaceholderRoom : Behaviour
 {
     public bool loadsHub;
 
+    /// <summary>The care activity this room stands in for, if any: its button fills that need bar on the hub.</summary>
+    public string activity = "";
+
     protected override void Awake()
     {
         if (loadsHub && SceneController.instance.Alive())
             SceneManager.LoadScene(SceneController.instance.Ui, LoadSceneMode.Additive);
     }
 
+    /// <summary>Does a round of the room's activity, the way its real scene will fill the hub's bar.</summary>
+    public void DoActivity()
+    {
+        var hub = UiSceneUiController.instance;
+        if (!hub.Alive()) return;
+        switch (activity)
+        {
+            case "kitchen": StartRoutine(hub.KitchenFillImage(0.34f)); break;
+            case "washroom": hub.Washroom_FirstHalf_Fill(1f); break;
+            case "cleaning": hub.Washroom_SecondHalf_Fill(1f, 2f); break;
+            case "exercise": hub.Exercise_Fillimg(3f); break;
+            case "sleep": hub.Sleep_Fillimg(3f); break;
+        }
+    }
+
+    private static readonly (string Scene, string Activity, string Label)[] careRooms =
+    [
+        ("Kitchen", "kitchen", "Feed"),
+        ("Washroom", "washroom", "Potty"),
+        ("CleaningScene", "cleaning", "Wash"),
+        ("Exercise", "exercise", "Run"),
+        ("Sleep", "sleep", "Nap"),
+    ];
+
     public static Action<Scene> Builder(string title, Color wall, bool loadsHub, Action<Canvas>? extra = null, bool homeButton = true) => scene =>
     {
-        new GameObject("Room").AddComponent<PlaceholderRoom>().loadsHub = loadsHub;
+        var room = new GameObject("Room").AddComponent<PlaceholderRoom>();
+        room.loadsHub = loadsHub;
         WorldBuild.Camera("Main Camera", new Vector3(0, 1.6f, -6f), new Vector3(8, 0, 0), wall);
         WorldBuild.Light("Sun", LightType.Directional, new Vector3(50, -30, 0), Color.White, 1f);
         RoomKit.Room(null, wall, Palette.Floor);
@@ -31,6 +59,34 @@ public sealed class PlaceholderRoom : Behaviour
             var home = UiBuild.Button("HomeButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(420, 130), GameArt.LabelButton("Home", Palette.ButtonGreen));
             home.GameObject.AddComponent<MainMenue>();
         }
+        var care = Array.Find(careRooms, r => r.Scene == scene.Name);
+        if (care.Activity is not null)
+        {
+            room.activity = care.Activity;
+            var act = UiBuild.Button("CareActionButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(420, 130), GameArt.LabelButton(care.Label, Palette.ButtonOrange));
+            act.OnClick.AddPersistent(new PersistentCall(room, nameof(DoActivity)));
+            var party = room.GameObject.AddComponent<CareCelebration>();
+            party.amazingParticles = Burst("AmazingParticles", GameArt.Heart);
+            party.confettiParticles = Burst("ConfettiParticles", GameArt.Coin);
+        }
         extra?.Invoke(canvas);
     };
+
+    private static ParticleSystem Burst(string name, Sprite sprite)
+    {
+        var ps = WorldBuild.Group(name, null, new Vector3(0, 1.4f, 0)).AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 1f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 24));
+        ps.StartLifetime = new MinMaxFloat(0.8f, 1.4f);
+        ps.StartSpeed = new MinMaxFloat(2f, 3.5f);
+        ps.StartSize = new MinMaxFloat(0.12f, 0.25f);
+        ps.GravityModifier = 0.4f;
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.3f;
+        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = sprite;
+        return ps;
+    }
 }
