@@ -15,7 +15,8 @@ namespace Burrow.Engine;
 public abstract class Behaviour : Component
 {
     internal bool started;
-    internal BehaviourType TypeInfo => BehaviourType.Of(GetType());
+    private BehaviourType? typeInfo;
+    internal BehaviourType TypeInfo => typeInfo ??= BehaviourType.Of(GetType());
 
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }

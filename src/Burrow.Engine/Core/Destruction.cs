@@ -83,7 +83,7 @@ internal sealed class Destruction(Runtime rt)
                 if (c.enableDelivered) rt.Lifecycle.Disable(c);
         foreach (var o in tree)
         {
-            rt.Routines.StopOwnedBy(o);
+            o.activeEpoch++; // ends its routines
             foreach (var c in o.components.ToList())
             {
                 if (c.awoken && c.life != LifeState.Destroyed) Runtime.Guard(c.OnDestroy, c, "OnDestroy");

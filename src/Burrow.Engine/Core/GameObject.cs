@@ -15,6 +15,9 @@ public sealed class GameObject : EngineObject
     internal Scene? scene;
     internal bool isTemplate;
 
+    /// <summary>Bumped whenever the object leaves the active hierarchy; routines started before then are over.</summary>
+    internal int activeEpoch;
+
     public GameObject(string name = "New Game Object", params Type[] components)
         : this(name, template: false, components)
     {

@@ -139,7 +139,8 @@ internal sealed class Lifecycle(Runtime rt)
     {
         foreach (var c in go.components.ToList())
             if (c.enableDelivered) Disable(c);
-        rt.Routines.StopOwnedBy(go);
+        go.activeEpoch++; // its routines end with this
+
     }
 
     private void AwakeAndEnable(Component c, int group)

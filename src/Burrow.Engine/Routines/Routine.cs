@@ -14,15 +14,23 @@ public sealed class Routine : IPendingOperation
     internal WaitStart waitStart;
     internal bool running = true;
     internal long order;
+    private readonly int ownerEpoch;
 
     internal Routine(Behaviour? owner, string? methodName)
     {
         this.owner = owner;
         this.methodName = methodName;
+        ownerEpoch = owner?.Owner?.activeEpoch ?? 0;
     }
 
-    public bool IsRunning => running;
-    public bool IsDone => !running;
+    /// <summary>
+    /// False once stopped, finished, or its owner destroyed or its owner's object deactivated since
+    /// the start: those end a routine without the engine visiting every routine at the moment.
+    /// </summary>
+    public bool IsRunning => running && !OwnerGone;
+    public bool IsDone => !IsRunning;
+
+    internal bool OwnerGone => owner is not null && (!owner.Alive() || owner.Owner is not { } go || go.activeEpoch != ownerEpoch);
 }
 
 /// <summary>Runs routines: first step at start, resumes after Update, in start order.</summary>
@@ -50,7 +58,7 @@ internal sealed class RoutineScheduler(Runtime rt)
 
     public void Stop(Routine? r)
     {
-        if (r is null || !r.running) return;
+        if (r is null || !r.IsRunning) return;
         Kill(r);
     }
 
@@ -64,13 +72,6 @@ internal sealed class RoutineScheduler(Runtime rt)
     {
         foreach (var r in routines)
             if (r.running && r.owner == owner) Kill(r);
-    }
-
-    /// <summary>Owner's object went inactive in the hierarchy or was destroyed.</summary>
-    public void StopOwnedBy(GameObject go)
-    {
-        foreach (var r in routines)
-            if (r.running && r.owner?.Owner == go) Kill(r);
     }
 
     private void Kill(Routine r)
@@ -89,7 +90,7 @@ internal sealed class RoutineScheduler(Runtime rt)
         {
             var r = routines[i];
             if (!r.running) continue;
-            if (!r.owner.Alive()) { Kill(r); continue; }
+            if (r.OwnerGone) { Kill(r); continue; }
             if (IsWaitOver(r)) Step(r);
         }
         if (deadCount > 64 && deadCount > routines.Count / 2)
