@@ -42,5 +42,25 @@ public static class ServicesRun
 
     public static VantorAdsProvider? Provider(this GameHarness h) => h.Ads().GetComponent<VantorAdsProvider>();
 
+    /// <summary>Taps a button inside a panel copied from a template (the template's own button has the same name).</summary>
+    public static void ClickIn(this GameHarness h, string panel, string button)
+    {
+        h.Runtime.MakeCurrent();
+        var root = h.Get(panel);
+        var target = Descendant(root.Transform, button) ?? throw new InvalidOperationException($"No '{button}' in '{panel}'.");
+        if (!target.ActiveInHierarchy) throw new InvalidOperationException($"'{button}' in '{panel}' is inactive.");
+        h.Tap(((RectTransform)target.Transform).ScreenRect.Center);
+    }
+
+    private static GameObject? Descendant(Transform t, string name)
+    {
+        foreach (var child in t.Children)
+        {
+            if (child.GameObject.Name == name) return child.GameObject;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
     public static bool Showing(this GameHarness h, string name) => h.FindAny(name) is { } go && go.ActiveInHierarchy;
 }

@@ -258,7 +258,7 @@ public sealed class AdsManager : Behaviour
         else
         {
             SetPanel(true);
-            StopGameTime();
+            Time.TimeScale = 0f;
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
     [NonSerialized] private VantorRewardedAd? rewarded;
     [NonSerialized] private VantorFullscreenAd? appOpen;
 
+    [NonSerialized] private bool initialised;
     [NonSerialized] public int _vantorUserAge;
     [NonSerialized] public string _privacyPolicyLink = "";
     [NonSerialized] public bool _isAdUnitShowing;
@@ -85,17 +86,12 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
             return;
         }
         Log.Info(VantorSdk.LogTag + " NoCode The initialization has succeeded");
+        initialised = true;
         if (BannerOn && M is { } m)
         {
             Log.Info("Loading VANTOR Banner ad...");
-            var position = (m.bannerPlacement == AdsManager.BannerPlacement.Top ? VantorAdPosition.Top : VantorAdPosition.Bottom) | VantorAdPosition.CenterHorizontal;
-            _bannerAdView = new VantorBannerView(VantorAdSize.Banner, position);
-            _bannerAdView.OnBannerAdLoadedEvent += OnBannerAdLoadedEvent;
-            _bannerAdView.OnBannerAdLoadFailedEvent += e => Log.Info(LogPrefix + "OnBannerAdFailedToLoadEvent event received with error: " + e);
-            _bannerAdView.OnBannerAdOpenedEvent += () => Log.Info(LogPrefix + "OnBannerAdOpenedEvent event received");
-            _bannerAdView.OnBannerAdFailedToOpenEvent += e => Log.Info(LogPrefix + "OnBannerAdFailedToOpenEvent event received with error: " + e);
-            _bannerAdView.OnBannerAdClosedEvent += () => Log.Info(LogPrefix + "OnBannerAdClosedEvent event received");
-            if (m.bannerInitState != AdsManager.BannerInitState.Disable) _bannerAdView.Load();
+            CreateBannerView(m);
+            if (m.bannerInitState != AdsManager.BannerInitState.Disable) _bannerAdView!.Load();
         }
 
         appOpen = VantorFullscreenAd.AppOpen();
@@ -122,6 +118,17 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
         interstitial.OnAdDisplayFailedEvent += OnInterstitialAdOpenFailedEvent;
         interstitial.OnAdHiddenEvent += OnInterstitialAdClosedEvent;
         LoadInterstitialAD();
+    }
+
+    private void CreateBannerView(AdsManager m)
+    {
+        var position = (m.bannerPlacement == AdsManager.BannerPlacement.Top ? VantorAdPosition.Top : VantorAdPosition.Bottom) | VantorAdPosition.CenterHorizontal;
+        _bannerAdView = new VantorBannerView(VantorAdSize.Banner, position);
+        _bannerAdView.OnBannerAdLoadedEvent += OnBannerAdLoadedEvent;
+        _bannerAdView.OnBannerAdLoadFailedEvent += e => Log.Info(LogPrefix + "OnBannerAdFailedToLoadEvent event received with error: " + e);
+        _bannerAdView.OnBannerAdOpenedEvent += () => Log.Info(LogPrefix + "OnBannerAdOpenedEvent event received");
+        _bannerAdView.OnBannerAdFailedToOpenEvent += e => Log.Info(LogPrefix + "OnBannerAdFailedToOpenEvent event received with error: " + e);
+        _bannerAdView.OnBannerAdClosedEvent += () => Log.Info(LogPrefix + "OnBannerAdClosedEvent event received");
     }
 
     /// <summary>Polls for the player's age; once it is known the splash scene may be left.</summary>
@@ -198,7 +205,10 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
 
     public void LoadBannerAD()
     {
-        if (BannerOn) _bannerAdView?.Load();
+        if (!BannerOn || M is not { } m) return;
+        // A destroyed banner (moved to the other edge) is made again where the manager now wants it.
+        if (_bannerAdView is null && initialised) CreateBannerView(m);
+        _bannerAdView?.Load();
     }
 
     public void LoadInterstitialAD()
