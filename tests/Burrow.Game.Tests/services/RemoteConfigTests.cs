@@ -121,4 +121,21 @@ public sealed class RemoteConfigTests
         Assert.Contains(h.Logs, l => l.Text.StartsWith("Remote Config: remote-config.json is not a JSON object", StringComparison.Ordinal));
         Assert.True(h.HasLog("Remote Config: Data not loaded or not available yet..."));
     }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(503, false)]
+    public void Values_can_come_from_an_address(int status, bool loaded)
+    {
+        var settings = ServicesFixture.Quiet();
+        settings.remoteConfigUrl = "https://config.test/burrow.json";
+        settings.interstitialNetwork = "None";
+        var web = new FakeWebTransport().RespondText(settings.remoteConfigUrl, """{"interstitial": 4}""", 0.2, status);
+        using var h = ServicesRun.Boot(settings, before: rt => rt.Platform.Web = web);
+        h.RunFor(1);
+
+        Assert.Equal(loaded, h.HasLog(Loaded));
+        Assert.Equal(loaded ? AdsManager.NetworkType.VantorAds : AdsManager.NetworkType.None, h.Ads().interstitialNetworkType);
+        Assert.Contains(web.Requests, r => r.Url == settings.remoteConfigUrl);
+    }
 }
