@@ -115,3 +115,19 @@ public sealed class AnalyticsTests
         }
     }
 }
+
+public sealed class SkylogEventNameTests
+{
+    [Fact]
+    public void Level_events_are_spelled_as_the_collector_expects()
+    {
+        Assert.Equal(
+            ["L_3start", "L_3_kitchen_A_Start", "L_3_poop_A_End", "L_2_End", "L_2_puzzl_5_start", "L_2_puzzl_4_End", "L_2_Quiz_start", "L_2_Quiz_End"],
+            new[]
+            {
+                SkylogEvents.LevelStart(3), SkylogEvents.ActivityStart(3, SkylogEvents.Activity.kitchen),
+                SkylogEvents.ActivityEnd(3, SkylogEvents.Activity.poop), SkylogEvents.LevelEnd(3),
+                SkylogEvents.PuzzleStart(3, 4), SkylogEvents.PuzzleEnd(3, 4), SkylogEvents.QuizStart(3), SkylogEvents.QuizEnd(3),
+            });
+    }
+}

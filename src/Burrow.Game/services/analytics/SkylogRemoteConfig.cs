@@ -134,6 +134,8 @@ public sealed class SkylogRemoteConfig
             return;
         }
         var file = settings.remoteConfigFile;
+        if (!string.IsNullOrWhiteSpace(file) && DataFiles.Resolve(file) is null)
+            Log.Warning($"Remote Config: '{file}' is outside the data folder and is not read.");
         if (string.IsNullOrWhiteSpace(file) || !DataFiles.Exists(file))
         {
             answer(null);
