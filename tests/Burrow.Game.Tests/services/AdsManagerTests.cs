@@ -30,14 +30,17 @@ public sealed class AdsManagerTests
     {
         using var h = ServicesRun.Boot(Leaving(1f));
         h.RunUntil(() => h.Showing("VantorAdScreen"), 2, "the app-open ad");
+        h.Step();
         Assert.Equal("SplashScene", h.ActiveSceneName);
         Assert.False(h.Showing("AdCloseButton"));
+        Assert.False(h.Provider()!.BannerVisible);
 
         h.RunFor(2.1);
         h.Click("AdCloseButton");
         h.Step(2);
         Assert.NotEqual("SplashScene", h.ActiveSceneName);
         Assert.False(h.Showing("VantorAdScreen"));
+        Assert.True(h.Provider()!.BannerVisible);
 
         // The delayed switch was called off: nothing loads the next scene a second time.
         h.RunFor(10);
