@@ -302,15 +302,17 @@ public static class HubSceneBuilder
 
     // Dress-up -----------------------------------------------------------------------------------
 
+    private static readonly Vector2 Cell = new(178, 168);
+
     private static RectTransform Sheet(string name, Canvas canvas, string title, out GameObject panel)
     {
-        var sheet = UiBuild.Image(name, canvas, new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(1040, 960), GameArt.Panel(Palette.Paper)).RectTransform!;
-        Label(name + "Title", sheet, new Vector2(0, 410), new Vector2(800, 80), title, 56, Palette.Ink);
-        var grid = UiBuild.Rect(name + "Grid", sheet, Center, new Vector2(0, -40), new Vector2(920, 820));
+        var sheet = UiBuild.Image(name, canvas, new Vector2(0.5f, 0f), new Vector2(0, 640), new Vector2(1040, 720), GameArt.Panel(Palette.Paper)).RectTransform!;
+        Label(name + "Title", sheet, new Vector2(0, 292), new Vector2(800, 80), title, 56, Palette.Ink);
+        var grid = UiBuild.Rect(name + "Grid", sheet, Center, new Vector2(0, -36), new Vector2(960, 540));
         var g = grid.GameObject.AddComponent<GridLayoutGroup>();
-        g.CellSize = new Vector2(200, 190);
-        g.Spacing = new Vector2(20, 14);
-        g.Columns = 4;
+        g.CellSize = Cell;
+        g.Spacing = new Vector2(14, 14);
+        g.Columns = 5;
         g.ChildAlignment = TextAnchor.UpperCenter;
         sheet.GameObject.SetActive(false);
         panel = sheet.GameObject;
@@ -319,27 +321,27 @@ public static class HubSceneBuilder
 
     private static Button ItemCell(string name, RectTransform grid, Sprite picture, Color card)
     {
-        var b = UiBuild.Button(name, grid, Center, Vector2.Zero, new Vector2(200, 190), Card(card));
-        Picture(name + "Picture", b, Center, new Vector2(0, 4), new Vector2(150, 150), picture);
+        var b = UiBuild.Button(name, grid, Center, Vector2.Zero, Cell, Card(card));
+        Picture(name + "Picture", b, Center, new Vector2(0, 4), new Vector2(130, 130), picture);
         return b;
     }
 
     private static Button BuyLock(string name, Button cell)
     {
-        var l = UiBuild.Button(name + "Lock", cell, Center, Vector2.Zero, new Vector2(200, 190), Card(Palette.Track));
+        var l = UiBuild.Button(name + "Lock", cell, Center, Vector2.Zero, Cell, Card(Palette.Track));
         l.GameObject.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.82f);
-        Picture(name + "LockIcon", l, Center, new Vector2(0, 22), new Vector2(96, 96), IconSprite(Icon.Lock));
-        Picture(name + "LockCoin", l, Center, new Vector2(-36, -58), new Vector2(48, 48), GameArt.Coin);
-        Label(name + "LockPrice", l, new Vector2(22, -58), new Vector2(90, 50), HubKit.Num(DressUpLocks.Price), 36, Palette.Paper);
+        Picture(name + "LockIcon", l, Center, new Vector2(0, 20), new Vector2(84, 84), IconSprite(Icon.Lock));
+        Picture(name + "LockCoin", l, Center, new Vector2(-34, -50), new Vector2(44, 44), GameArt.Coin);
+        Label(name + "LockPrice", l, new Vector2(20, -50), new Vector2(90, 46), HubKit.Num(DressUpLocks.Price), 34, Palette.Paper);
         return l;
     }
 
     private static Button AdLock(string name, Button cell)
     {
-        var l = UiBuild.Button(name + "Video", cell, Center, Vector2.Zero, new Vector2(200, 190), Card(Palette.ButtonPink));
+        var l = UiBuild.Button(name + "Video", cell, Center, Vector2.Zero, Cell, Card(Palette.ButtonPink));
         l.GameObject.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.78f);
-        Picture(name + "VideoIcon", l, Center, new Vector2(0, 14), new Vector2(110, 110), IconSprite(Icon.Video));
-        Label(name + "VideoLabel", l, new Vector2(0, -62), new Vector2(190, 44), "Watch", 32, Palette.Paper);
+        Picture(name + "VideoIcon", l, Center, new Vector2(0, 14), new Vector2(96, 96), IconSprite(Icon.Video));
+        Label(name + "VideoLabel", l, new Vector2(0, -54), new Vector2(170, 42), "Watch", 30, Palette.Paper);
         return l;
     }
 
@@ -375,7 +377,7 @@ public static class HubSceneBuilder
             else if (GlassesLent(i)) glasses._addLockButtons.Add(AdLock(name, cell));
         }
 
-        hub._extensionDoneBtn = LabelButton("DressUpDoneButton", canvas, new Vector2(0, 60), "Done", Palette.ButtonGreen, new Vector2(360, 115), new Vector2(0.5f, 0f));
+        hub._extensionDoneBtn = LabelButton("DressUpDoneButton", canvas, new Vector2(340, 1010), "Done", Palette.ButtonGreen, new Vector2(300, 100), new Vector2(0.5f, 0f));
         hub._extensionDoneBtn.GameObject.SetActive(false);
         glasses.extensionDoneButton = hub._extensionDoneBtn.GameObject;
     }
