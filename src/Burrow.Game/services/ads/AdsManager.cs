@@ -67,13 +67,7 @@ public sealed class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance != this)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref Instance, this)) return;
         RemoteConfigManager.SkylogRemoteConfigLoadedEvent += OnSkylogRemoteConfigLoaded;
         RemoteConfigManager.SkylogRemoteConfigUpdatedEvent += OnSkylogRemoteConfigUpdated;
         if (!internetConnectivityState) LoadMainScene();

@@ -38,13 +38,7 @@ public sealed class AnalyticsManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Alive() && instance != this)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instance, this)) return;
     }
 
     protected override void Start()

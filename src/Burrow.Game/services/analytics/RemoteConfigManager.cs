@@ -42,13 +42,7 @@ public sealed class RemoteConfigManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Alive() && instance != this)
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instance, this)) return;
         AnalyticsManager.OnSkylogInitialized += InitializeRemoteConfig;
     }
 
