@@ -116,6 +116,15 @@ public sealed class HatCustomization : Behaviour
     public void OnLockedButtonClicked(string name, Button button) => DressUpLocks.OnLockedButtonClicked(name, button);
 
     public void OnAddLockBtnClicked(Button button) => DressUpLocks.OnAddLockBtnClicked(button);
+
+    /// <summary>Shows the worn hat among a care scene's own hats; "no hat" and an index outside the list show nothing. Returns the index shown or -1.</summary>
+    public static int WearHat(IReadOnlyList<GameObject> hats)
+    {
+        int index = Prefs.GetInt(Key(h => h.hatIndex), 12);
+        if (index == 12 || index < 0 || index >= hats.Count || !hats[index].Alive()) return -1;
+        hats[index].SetActive(true);
+        return index;
+    }
 }
 
 /// <summary>The glasses panel: one button per pair and a last one for none; some pairs locked.</summary>

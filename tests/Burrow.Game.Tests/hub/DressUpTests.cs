@@ -49,9 +49,15 @@ public sealed class DressUpTests
         Assert.Equal(2, home._hats.FindIndex(x => x.ActiveSelf));
         Assert.True(h.Visible("DressUpDoneButton"));
         Assert.True(h.HasLog("2 current Index"));
+        var sceneHats = Enumerable.Range(0, 12).Select(i => new GameObject("SceneHat" + i)).ToList();
+        sceneHats.ForEach(x => x.SetActive(false));
+        Assert.Equal(2, HatCustomization.WearHat(sceneHats));
         h.Click("NoHat");
         Assert.Equal(12, h.PrefInt("hatIndex"));
         Assert.Equal(-1, home._hats.FindIndex(x => x.ActiveSelf));
+        sceneHats.ForEach(x => x.SetActive(false));
+        Assert.Equal(-1, HatCustomization.WearHat(sceneHats));
+        Assert.DoesNotContain(sceneHats, x => x.ActiveSelf);
         h.Click("DressUpDoneButton");
         Assert.False(h.Visible("HatCustomizationPanel"));
         Assert.False(h.Visible("DressUpDoneButton"));

@@ -139,6 +139,47 @@ public sealed class LevelLoopTests
         h.RunUntil(() => h.ActiveSceneName == scene, 2, scene);
     }
 
+    [Fact]
+    public void The_tweened_bars_store_each_step_and_exercise_stops_where_it_stands()
+    {
+        using var h = Home(3);
+        h.GoTo("Exercise");
+        Hub.Washroom_FirstHalf_Fill(0.6f);
+        Hub.Exercise_Fillimg(2f);
+        h.RunFor(1f);
+        Hub.Stop_Exercise_imgFill();
+        float stopped = Hub._exerciseImageFill!.FillAmount;
+        Assert.InRange(stopped, 0.3f, 0.95f);
+        h.RunFor(2f);
+        Assert.Equal(stopped, Hub._exerciseImageFill.FillAmount);
+        Assert.Equal(stopped, h.PrefFloat("Exercise"));
+        Assert.Equal(0.6f, h.PrefFloat("washroom"), 5);
+        Assert.Equal("60%", h.TextOf("ToiletPercent"));
+
+        Hub.ExerciseFillFunc();
+        Assert.Equal("100", h.TextOf("PlayPercent"));
+        Assert.Equal(1f, h.PrefFloat("Exercise"));
+        h.RunFor(0.6);
+        // Level 3 counts exercise, toilet and sleep.
+        Assert.Equal((1f + 0.6f) / 3f, h.PrefFloat("Level"), 4);
+
+        Hub.Washroom_SecondHalf_Fill(0.995f, 1f);
+        h.RunFor(1.1);
+        Assert.Equal("100%", h.TextOf("BathPercent"));
+        Assert.Equal(1f, h.PrefFloat("cleaning"));
+    }
+
+    [Fact]
+    public void The_home_button_goes_home_through_the_loading_screen()
+    {
+        using var h = Home(3);
+        h.GoTo("Sleep");
+        h.Click("HomeButton");
+        Assert.True(h.Visible("LoadingPanel"));
+        Assert.False(h.Visible("CoinBar"));
+        h.RunUntil(() => h.ActiveSceneName == "Main Menu", 3, "home");
+    }
+
     [Theory]
     [InlineData(15)]
     [InlineData(400)]
