@@ -178,7 +178,7 @@ public static class HubSceneBuilder
         hub._coinBarBtn = Side("BonusButton", RoundIconButton(Palette.Gold, Icon.Gift), "", true);
         hub._coinBarBtn.OnClick.AddPersistent(new PersistentCall(hub, nameof(UiSceneUiController.OnClickCoinBarBtn)));
 
-        hub._skipTutorialButton = LabelButton("SkipTutorialButton", main, new Vector2(-150, -240), "Skip", Palette.ButtonPink, new Vector2(260, 90), new Vector2(1f, 1f));
+        hub._skipTutorialButton = LabelButton("SkipTutorialButton", main, new Vector2(0, -240), "Skip", Palette.ButtonPink, new Vector2(260, 90), new Vector2(0.5f, 1f));
         Picture("SkipVideo", hub._skipTutorialButton, new Vector2(0f, 0.5f), new Vector2(10, 4), new Vector2(70, 70), IconSprite(Icon.Video));
         hub._skipTutorialButton.GameObject.SetActive(false);
     }
