@@ -196,15 +196,27 @@ public sealed class UiSceneUiController : Behaviour
 
     // Payout -------------------------------------------------------------------------------------
 
+    [NonSerialized] private bool payoutStarted;
+
     public void OnClickNxtBtn()
     {
         Log.Info(" next btn clicked");
-        if (InterstitialReady) AdsManager.Instance!.ShowInterstitial(_ => { if (this.Alive()) PayFirstHalf(); });
+        // A level pays once: further taps while the coins fly would pay again.
+        if (payoutStarted) return;
+        payoutStarted = true;
+        if (_levelNxtBtn.Alive()) _levelNxtBtn.Interactable = false;
+        // An interstitial that fails to open pays out at once, as if there had been none; otherwise the
+        // panel would wait for a completion that never comes.
+        if (InterstitialReady) AdsManager.Instance!.ShowInterstitial(_ => PayFirstHalf(), onFailed: _ => PayFirstHalf());
         else PayFirstHalf();
     }
 
+    [NonSerialized] private bool firstHalfPaid;
+
     private void PayFirstHalf()
     {
+        if (!this.Alive() || firstHalfPaid) return;
+        firstHalfPaid = true;
         Play(n => n.generalClickSound);
         ClearLevelKeys();
         AddCoins(100);

@@ -6,9 +6,10 @@ namespace Burrow.Game.Tests.CareHub;
 /// <summary>The hub's rewarded and interstitial paths with an ad network that fills at once.</summary>
 public sealed class HubAdsTests
 {
-    private static GameHarness HomeWithAds(int level, int coins, Action? seed = null, string scene = "Main Menu")
+    private static GameHarness HomeWithAds(int level, int coins, Action? seed = null, string scene = "Main Menu", bool failInterstitial = false)
     {
         var settings = ServicesFixture.Instant();
+        settings.interstitial.failToOpen = failInterstitial;
         settings.splashSceneSwitch = "Disable";
         settings.banner.fillRate = 0f;
         settings.appOpen.fillRate = 0f;
@@ -76,6 +77,20 @@ public sealed class HubAdsTests
         h.Step(2);
         Assert.Equal(100, h.PrefInt("coins"));
         h.RunFor(2.8);
+        Assert.Equal(200, h.PrefInt("coins"));
+    }
+
+    [Fact]
+    public void An_interstitial_that_fails_to_open_pays_at_once_and_more_taps_pay_nothing_more()
+    {
+        using var h = HomeWithAds(5, 0, () => Prefs.SetInt("isSceneLoad", 1), failInterstitial: true);
+        h.RunUntil(() => h.Visible("NextLevelButton"), 6, "the next button");
+        h.RunUntil(() => h.Ads().CheckInterstitialIsAvailable(), 3, "an interstitial");
+        h.Click("NextLevelButton");
+        h.Step(2);
+        Assert.Equal(100, h.PrefInt("coins"));
+        h.Click("NextLevelButton");
+        h.RunFor(3);
         Assert.Equal(200, h.PrefInt("coins"));
     }
 

@@ -88,6 +88,8 @@ public sealed class LevelLoopTests
 
         h.Click("NextLevelButton");
         Assert.Equal(140, h.PrefInt("coins"));
+        h.Click("NextLevelButton");
+        Assert.Equal(140, h.PrefInt("coins"));
         Assert.Equal("140", h.TextOf("CoinsText"));
         Assert.False(h.HasPref("Level"));
         Assert.False(h.HasPref("kitchen"));
