@@ -240,7 +240,7 @@ public static class HubSceneBuilder
         hub.levelCompletePanel = panel;
         var h = panel.AddComponent<LevelCompletePanelhandler>();
 
-        var shine = Picture("Shine", card, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(340, 340), IconSprite(Icon.Star, 256), Palette.GoldLight.WithAlpha(0.8f));
+        var shine = Picture("Shine", card, new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(210, 210), IconSprite(Icon.Star, 256));
         shine.GameObject.SetActive(false);
         h.shineImage = shine.GameObject;
 
