@@ -8,7 +8,7 @@ namespace Burrow.Game;
 /// <summary>The hub's own pictures: need icons, activity buttons, markers, locks, and a picture of every hat and pair of glasses.</summary>
 public static class HubArt
 {
-    public enum Icon { Food, Toilet, Play, Sleep, Bath, Shop, Gift, Hat, Glasses, Lock, Video, Star, None }
+    public enum Icon { Food, Toilet, Play, Sleep, Bath, Shop, Gift, Hat, Glasses, Lock, Video, Star, Question, None }
 
     private static Shadow Soft(float s) => new(new Vector2(0, s * 0.03f), s * 0.04f, Palette.SoftShadow);
 
@@ -177,6 +177,11 @@ public static class HubArt
             case Icon.Video:
                 p.RoundRect(c.X - h * 0.7f, c.Y - h * 0.45f, h * 1.4f, h * 0.9f, h * 0.2f, Palette.ButtonPink, rim, sh);
                 p.Polygon([c + new Vector2(-h * 0.2f, -h * 0.28f), c + new Vector2(h * 0.32f, 0), c + new Vector2(-h * 0.2f, h * 0.28f)], Palette.Paper);
+                break;
+            case Icon.Question:
+                p.Circle(c, h * 0.8f, Fill.Vertical(c.Y - h, c.Y + h, Palette.Lighter(Palette.ButtonBlue, 0.3f), Palette.ButtonBlue), rim, sh);
+                p.Text("?", c, h * 1.1f, Palette.Paper, outline: new Stroke(Palette.Deeper(Palette.ButtonBlue, 0.5f), s * 0.05f));
+                p.Text("?", c, h * 1.1f, Palette.Paper);
                 break;
             case Icon.Star:
                 p.Star(c, 5, h * 0.8f, h * 0.38f, Fill.Vertical(c.Y - h, c.Y + h, Palette.GoldLight, Palette.Gold, Palette.GoldDeep), rim, sh);

@@ -295,17 +295,24 @@ public sealed class TextTypingAnimation : Behaviour
     public string fullText = "";
     public PanelUiActivator? levelExtensionObj;
 
+    /// <summary>The panel's picture and what it shows for each mini-game.</summary>
+    public Image? _picture;
+    public Sprite? puzzelPicture;
+    public Sprite? quizPicture;
+
     protected override void OnEnable()
     {
         var ext = LevelController.instance.Alive() ? LevelController.instance.Currentlevel?.levelExtension : null;
         if (ext is { Quiz: true })
         {
             if (_upperText.Alive()) _upperText.Value = "Quiz";
+            if (_picture.Alive() && quizPicture is not null) _picture.Sprite = quizPicture;
             fullText = QuizText;
         }
         else
         {
             if (_upperText.Alive()) _upperText.Value = "Duel Master's";
+            if (_picture.Alive() && puzzelPicture is not null) _picture.Sprite = puzzelPicture;
             string key = Key(h => h.PuzzelTextNo);
             int k = Prefs.GetInt(key, 0);
             if (k >= 7 || k < 0) k = GameRandom.Range(0, 7);

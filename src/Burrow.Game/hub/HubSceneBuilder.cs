@@ -298,6 +298,9 @@ public static class HubSceneBuilder
         typing.puzzelText = PuzzleIntros;
         typing.QuizText = QuizIntro;
         typing.levelExtensionObj = activator;
+        typing._picture = picture;
+        typing.puzzelPicture = IconSprite(Icon.Play, 256);
+        typing.quizPicture = IconSprite(Icon.Question, 256);
     }
 
     // Dress-up -----------------------------------------------------------------------------------
