@@ -29,13 +29,7 @@ public sealed class CoinBarHandler : Behaviour
     protected override void Awake()
     {
         coins = "coins";
-        if (instance.Alive())
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instance, this)) return;
     }
 
     protected override void Start()

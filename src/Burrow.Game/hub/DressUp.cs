@@ -171,13 +171,7 @@ public sealed class GlassesController : Behaviour
 
     protected override void Awake()
     {
-        if (instane.Alive())
-        {
-            EngineObject.Destroy(GameObject);
-            return;
-        }
-        instane = this;
-        EngineObject.DontDestroyOnLoad(GameObject);
+        if (!RunLong.Claim(ref instane, this)) return;
     }
 
     /// <summary>Puts a copy of the worn glasses under <paramref name="anchor"/>; nothing for "none" or an index outside the list.</summary>
