@@ -592,7 +592,7 @@ public sealed class Physics3DWorld
 
     private void DeliverSide(Pair pair, Collider self, Collider other, Phase phase, float sign)
     {
-        if (!CollectTargets(self)) return;
+        if (!ContactReceivers.Collect(self.Owner, self.body?.Owner, targets)) return;
         if (pair.Trigger)
         {
             foreach (var b in targets)
@@ -637,28 +637,9 @@ public sealed class Physics3DWorld
     {
         if (c.listenStep == stepIndex) return c.listens;
         c.listenStep = stepIndex;
-        return c.listens = HasBehaviours(c);
+        return c.listens = ContactReceivers.Any(c.Owner, c.body?.Owner);
     }
 
-    private static bool HasBehaviours(Collider c)
-    {
-        if (c.Owner is not { } go) return false;
-        foreach (var comp in go.components) if (comp is Behaviour) return true;
-        if (c.body?.Owner is { } bo && bo != go) foreach (var comp in bo.components) if (comp is Behaviour) return true;
-        return false;
-    }
-
-    /// <summary>Behaviours on the collider's object, then on its body's object when that is another one.</summary>
-    private bool CollectTargets(Collider self)
-    {
-        targets.Clear();
-        if (self.Owner is not { } go || go.life == LifeState.Destroyed) return false;
-        foreach (var comp in go.components) if (comp is Behaviour b) targets.Add(b);
-        var bodyObject = self.body?.Owner;
-        if (bodyObject is not null && bodyObject != go && bodyObject.life != LifeState.Destroyed)
-            foreach (var comp in bodyObject.components) if (comp is Behaviour b) targets.Add(b);
-        return targets.Count > 0;
-    }
 
     // Queries --------------------------------------------------------------------------------------
 
