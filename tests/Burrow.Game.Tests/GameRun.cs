@@ -17,7 +17,16 @@ public static class GameRun
     public static GameHarness BootInto(string scene, Action? seed = null, string? dataFolder = null)
     {
         var h = Boot(seed, dataFolder);
-        h.RunUntil(() => h.ActiveSceneName == scene, 10, $"the scene '{scene}'");
+        try
+        {
+            h.RunUntil(() => h.ActiveSceneName == scene, 10, $"the scene '{scene}'");
+        }
+        catch
+        {
+            // A run left standing would keep its run-long objects alive for the next test.
+            h.Dispose();
+            throw;
+        }
         return h;
     }
 

@@ -130,4 +130,18 @@ public sealed class HomeSceneTests
         h.RunUntil(() => h.ActiveSceneName == "Main Menu", 2);
         Assert.Equal(1, h.PrefInt("cutScene"));
     }
+
+    [Fact]
+    public void Escape_closes_the_open_panel_before_it_would_leave_the_scene()
+    {
+        using var h = GameRun.BootInto("Main Menu", GameRun.Veteran);
+        h.Step(2);
+        h.Click("SettingsButton");
+        h.RunFor(0.5);
+        Assert.True(h.Get("SettingPanel").ActiveSelf);
+        h.PressKey(Key.Escape);
+        h.Step();
+        Assert.False(h.Get("SettingPanel").ActiveSelf);
+        Assert.Equal("Main Menu", h.ActiveSceneName);
+    }
 }

@@ -4,12 +4,12 @@ namespace Burrow.Game;
 
 /// <summary>
 /// The keyboard's Escape: presses the close button of the topmost open panel, or else the scene's
-/// back or home button, as a tap on it would. Buttons take part by their names.
+/// back or home button, as a tap on it would. Buttons take part by how their names end.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
-    /// <summary>Names tried in this order; the first that has a live, interactable button wins.</summary>
-    public static readonly string[] ButtonNames = ["CloseButton", "BackButton", "HomeButton", "ContinueButton"];
+    /// <summary>Name endings tried in this order; within one, the button on the topmost canvas wins.</summary>
+    public static readonly string[][] NameEndings = [["CloseButton", "DoneButton"], ["BackButton"], ["HomeButton"], ["ContinueButton"]];
 
     public static BackKey? instance;
 
@@ -29,13 +29,13 @@ public sealed class BackKey : Behaviour
     public static Button? Pick()
     {
         var buttons = EngineObject.FindObjectsOfType<Button>();
-        foreach (var name in ButtonNames)
+        foreach (var endings in NameEndings)
         {
             Button? best = null;
             int bestOrder = int.MinValue;
             foreach (var b in buttons)
             {
-                if (b.GameObject.Name != name || !b.IsInteractable()) continue;
+                if (!b.IsInteractable() || !Array.Exists(endings, e => b.GameObject.Name.EndsWith(e, StringComparison.Ordinal))) continue;
                 int order = b.GetComponentInParent<Canvas>()?.EffectiveSortingOrder ?? 0;
                 if (order > bestOrder) { best = b; bestOrder = order; }
             }
