@@ -23,6 +23,7 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
     private readonly List<Graphic> graphics = new();
     private readonly RasterizerState scissorState = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly N.Vector3[] corners = new N.Vector3[4];
+    private readonly (Rect Local, Rect Uv)[] pieces = new (Rect, Rect)[9];
     private readonly List<string> lines = new();
     private N.Matrix4x4 textToWorld;
     private PixelRect area;
@@ -130,6 +131,16 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         var r = img.DrawRect;
         var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
         var m = rect.LocalToWorldMatrix;
+        if (img.Type == ImageType.Sliced && img.SlicedPieces(pieces) is int n and > 0)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var (lr, puv) = pieces[i];
+                if (lr.Width <= 0f || lr.Height <= 0f) continue;
+                AddQuad(tex, lr, puv, m, tint);
+            }
+            return;
+        }
         if (img.Type != ImageType.Filled)
         {
             corners[0] = N.Vector3.Transform(new N.Vector3(r.XMin, r.YMin, 0), m);
@@ -150,6 +161,15 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
                 new Xna.Vector2(uv.XMin + p.X * uv.Width, 1f - (uv.YMin + p.Y * uv.Height)));
         }
         quads.AddFan(tex, fan);
+    }
+
+    private void AddQuad(XnaTexture tex, Rect r, Rect uv, N.Matrix4x4 m, Xna.Color tint)
+    {
+        corners[0] = N.Vector3.Transform(new N.Vector3(r.XMin, r.YMin, 0), m);
+        corners[1] = N.Vector3.Transform(new N.Vector3(r.XMax, r.YMin, 0), m);
+        corners[2] = N.Vector3.Transform(new N.Vector3(r.XMax, r.YMax, 0), m);
+        corners[3] = N.Vector3.Transform(new N.Vector3(r.XMin, r.YMax, 0), m);
+        quads.Add(tex, corners[0], corners[1], corners[2], corners[3], uv.XMin, 1f - uv.YMin, uv.XMax, 1f - uv.YMax, tint);
     }
 
     private void DrawText(Text text, RectTransform rect, Xna.Color tint)

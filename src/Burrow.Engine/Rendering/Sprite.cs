@@ -26,6 +26,12 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
     public float PixelsPerUnit { get; }
 
+    /// <summary>
+    /// Pixels at each edge (x left, y bottom, z right, w top) that a sliced image keeps unstretched,
+    /// so rounded corners stay round at any size. Zero: the sprite just stretches.
+    /// </summary>
+    public Vector4 Border { get; set; }
+
     /// <summary>The pivot in pixels from the rectangle's bottom-left corner.</summary>
     public Vector2 PivotPixels => new(Pivot.X * Rect.Width, Pivot.Y * Rect.Height);
 

@@ -66,6 +66,32 @@ public class Image : Graphic
     }
 
     /// <summary>
+    /// The nine pieces of a sliced image, as (local rect, texture rect in uv) pairs, corners first
+    /// row by row from the bottom; borders shrink evenly where the rect is smaller than they are.
+    /// Returns 0 when the image isn't sliced or its sprite has no border (draw it whole).
+    /// </summary>
+    public int SlicedPieces(Span<(Rect Local, Rect Uv)> into)
+    {
+        if (Type != ImageType.Sliced || ActiveSprite is not { } s || s.Border == System.Numerics.Vector4.Zero || into.Length < 9) return 0;
+        var r = DrawRect;
+        float toLocal = (RectTransform?.Canvas?.ReferencePixelsPerUnit ?? 100f) / MathF.Max(s.PixelsPerUnit, 1e-3f);
+        float l = s.Border.X * toLocal, b = s.Border.Y * toLocal, rt = s.Border.Z * toLocal, t = s.Border.W * toLocal;
+        if (l + rt > r.Width && l + rt > 0f) { float k = r.Width / (l + rt); l *= k; rt *= k; }
+        if (b + t > r.Height && b + t > 0f) { float k = r.Height / (b + t); b *= k; t *= k; }
+        Span<float> xs = [r.XMin, r.XMin + l, r.XMax - rt, r.XMax];
+        Span<float> ys = [r.YMin, r.YMin + b, r.YMax - t, r.YMax];
+        var uv = s.UvRect;
+        float tw = s.Texture.Width, th = s.Texture.Height;
+        Span<float> us = [uv.XMin, uv.XMin + s.Border.X / tw, uv.XMax - s.Border.Z / tw, uv.XMax];
+        Span<float> vs = [uv.YMin, uv.YMin + s.Border.Y / th, uv.YMax - s.Border.W / th, uv.YMax];
+        int n = 0;
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+                into[n++] = (Rect.MinMax(xs[col], ys[row], xs[col + 1], ys[row + 1]), Rect.MinMax(us[col], vs[row], us[col + 1], vs[row + 1]));
+        return n;
+    }
+
+    /// <summary>
     /// The visible region of a filled image as a polygon in the unit square (0,0 bottom left),
     /// counter-clockwise; the whole square for other types. The host maps it onto the draw rect.
     /// </summary>

@@ -46,6 +46,8 @@ public static class UiBuild
         var img = Rect(name, parent, anchor, pos, size, typeof(Image)).GetComponent<Image>()!;
         img.Sprite = sprite;
         img.Color = color ?? Color.White;
+        // A picture with borders is a frame: slice it so its corners keep their shape.
+        if (sprite is { Border: var b } && b != System.Numerics.Vector4.Zero) img.Type = ImageType.Sliced;
         return img;
     }
 
