@@ -29,19 +29,8 @@ public static class HomeSceneBuilder
         var box = WorldBuild.Mesh("Box", BoxModel.Mesh, null, new Vector3(spot.X, 0f, InBox.Z));
         box.SetActive(false);
 
-        var hearts = WorldBuild.Group("HeartParticles", hamster.Root.Transform, new Vector3(0, 1.2f, -0.3f)).AddComponent<ParticleSystem>();
-        hearts.PlayOnAwake = false;
-        hearts.Looping = false;
-        hearts.Duration = 1f;
-        hearts.RateOverTime = 0f;
-        hearts.Bursts.Add(new ParticleBurst(0f, 12));
-        hearts.StartLifetime = new MinMaxFloat(0.8f, 1.3f);
-        hearts.StartSpeed = new MinMaxFloat(1.2f, 2.2f);
-        hearts.StartSize = new MinMaxFloat(0.15f, 0.28f);
-        hearts.GravityModifier = -0.1f;
-        hearts.Shape = ParticleShape.Sphere;
-        hearts.ShapeRadius = 0.3f;
-        hearts.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = GameArt.Heart;
+        var hearts = WorldBuild.SpriteBurst("HeartParticles", hamster.Root.Transform, new Vector3(0, 1.2f, -0.3f), GameArt.Heart, 12,
+            new MinMaxFloat(0.8f, 1.3f), new MinMaxFloat(1.2f, 2.2f), new MinMaxFloat(0.15f, 0.28f), -0.1f);
 
         var home = new GameObject("MenuSceneController").AddComponent<MenuSceneController>();
         home._hamster = hamster.Root;

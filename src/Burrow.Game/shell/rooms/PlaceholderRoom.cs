@@ -72,21 +72,7 @@ public sealed class PlaceholderRoom : Behaviour
         extra?.Invoke(canvas);
     };
 
-    private static ParticleSystem Burst(string name, Sprite sprite)
-    {
-        var ps = WorldBuild.Group(name, null, new Vector3(0, 1.4f, 0)).AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 1f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 24));
-        ps.StartLifetime = new MinMaxFloat(0.8f, 1.4f);
-        ps.StartSpeed = new MinMaxFloat(2f, 3.5f);
-        ps.StartSize = new MinMaxFloat(0.12f, 0.25f);
-        ps.GravityModifier = 0.4f;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.3f;
-        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = sprite;
-        return ps;
-    }
+    private static ParticleSystem Burst(string name, Sprite sprite) =>
+        WorldBuild.SpriteBurst(name, null, new Vector3(0, 1.4f, 0), sprite, 24,
+            new MinMaxFloat(0.8f, 1.4f), new MinMaxFloat(2f, 3.5f), new MinMaxFloat(0.12f, 0.25f), 0.4f);
 }

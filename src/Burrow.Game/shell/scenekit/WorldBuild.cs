@@ -48,4 +48,27 @@ public static class WorldBuild
         go.Transform.LocalPosition = localPosition;
         return go;
     }
+
+    /// <summary>
+    /// A one-shot puff of sprites that waits to be played: <paramref name="count"/> of them at once
+    /// from a small sphere, living <paramref name="lifetime"/> seconds.
+    /// </summary>
+    public static ParticleSystem SpriteBurst(string name, Transform? parent, Vector3 localPosition, Sprite sprite, int count,
+        MinMaxFloat lifetime, MinMaxFloat speed, MinMaxFloat size, float gravity)
+    {
+        var ps = Group(name, parent, localPosition).AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 1f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        ps.StartLifetime = lifetime;
+        ps.StartSpeed = speed;
+        ps.StartSize = size;
+        ps.GravityModifier = gravity;
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.3f;
+        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = sprite;
+        return ps;
+    }
 }
