@@ -124,20 +124,33 @@ public sealed class AdsManagerTests
         Assert.Null(h.FindAny("NoRewardAdPanel(Clone)"));
     }
 
-    [Fact]
-    public void The_offline_guard_stops_game_time_until_try_again_finds_a_network()
+    private sealed class Network
+    {
+        public bool Online = true;
+    }
+
+    /// <summary>The guard switched on, past the splash scene, on a network the test turns on and off.</summary>
+    private static GameHarness BootGuarded(Network net)
     {
         var s = Leaving(0f);
         s.internetConnectivity = true;
         s.splashSceneSwitchTime = 1;
-        bool online = true;
-        using var h = ServicesRun.Boot(s, before: rt => rt.Platform.Reachability =
-            () => online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
-        h.RunUntil(() => h.Ads().isSceneSwitchedForAppOpen, 3, "the scene switch");
+        var h = ServicesRun.Boot(s, before: rt => rt.Platform.Reachability =
+            () => net.Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
+        try { h.RunUntil(() => h.Ads().isSceneSwitchedForAppOpen, 3, "the scene switch"); }
+        catch { h.Dispose(); throw; }
+        return h;
+    }
+
+    [Fact]
+    public void The_offline_guard_stops_game_time_until_try_again_finds_a_network()
+    {
+        var net = new Network();
+        using var h = BootGuarded(net);
         h.RunFor(2.5);
         Assert.False(h.Showing("InternetConnectivityPanel(Clone)"));
 
-        online = false;
+        net.Online = false;
         h.RunFor(2.1);
         Assert.True(h.Showing("InternetConnectivityPanel(Clone)"));
         Assert.Equal(0f, Time.TimeScale);
@@ -146,7 +159,7 @@ public sealed class AdsManagerTests
         Assert.True(h.Showing("InternetConnectivityPanel(Clone)"));
         Assert.Equal(0f, Time.TimeScale);
 
-        online = true;
+        net.Online = true;
         h.ClickIn("InternetConnectivityPanel(Clone)", "TryAgainButton");
         Assert.False(h.Showing("InternetConnectivityPanel(Clone)"));
         Assert.Equal(1f, Time.TimeScale);
@@ -155,20 +168,15 @@ public sealed class AdsManagerTests
     [Fact]
     public void Game_time_already_stopped_by_the_game_stays_stopped_after_the_network_returns()
     {
-        var s = Leaving(0f);
-        s.internetConnectivity = true;
-        s.splashSceneSwitchTime = 1;
-        bool online = true;
-        using var h = ServicesRun.Boot(s, before: rt => rt.Platform.Reachability =
-            () => online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
-        h.RunUntil(() => h.Ads().isSceneSwitchedForAppOpen, 3, "the scene switch");
+        var net = new Network();
+        using var h = BootGuarded(net);
         h.Runtime.MakeCurrent();
         Time.TimeScale = 0f;
-        online = false;
+        net.Online = false;
         h.RunFor(2.1);
         Assert.True(h.Ads()._isAlreadyTimeScaleDown);
 
-        online = true;
+        net.Online = true;
         h.ClickIn("InternetConnectivityPanel(Clone)", "TryAgainButton");
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(h.Ads()._isAlreadyTimeScaleDown);
