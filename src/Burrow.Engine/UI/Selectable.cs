@@ -10,7 +10,21 @@ public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
+    [NonSerialized] private bool notifying;
+
     public bool Interactable { get; set; } = true;
+
+    /// <summary>
+    /// Tells listeners of a new value. A handler that sets the value again (a two-state switch
+    /// flipping itself) changes it without a second round, which would otherwise recurse forever.
+    /// </summary>
+    protected void NotifyValueChanged(GameEvent<float> changed, float value)
+    {
+        if (notifying) return;
+        notifying = true;
+        try { changed.Invoke(value); }
+        finally { notifying = false; }
+    }
 
     /// <summary>The graphic that shows the state; defaults to the graphic on the same object.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -113,20 +127,13 @@ public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler,
         return v;
     }
 
-    [NonSerialized] private bool notifying;
-
     private void Set(float input, bool notify)
     {
         float v = Clamp(input);
         if (v == value) { UpdateVisuals(); return; }
         value = v;
         UpdateVisuals();
-        // A handler that sets the value again (a two-state switch flipping itself) changes it without
-        // a second round of notifications, which would otherwise recurse until the stack runs out.
-        if (!notify || notifying) return;
-        notifying = true;
-        try { OnValueChanged.Invoke(v); }
-        finally { notifying = false; }
+        if (notify) NotifyValueChanged(OnValueChanged, v);
     }
 
     private bool Vertical => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
@@ -206,8 +213,6 @@ public sealed class Scrollbar : Selectable, IPointerDownHandler, IPointerUpHandl
     /// <summary>0 or 1: continuous; more: the value snaps to that many evenly spaced positions.</summary>
     public int NumberOfSteps { get => numberOfSteps; set { numberOfSteps = Math.Max(0, value); Set(this.value, false); } }
 
-    [NonSerialized] private bool notifying;
-
     private void Set(float input, bool notify)
     {
         float v = GameMath.Clamp01(float.IsNaN(input) ? 0f : input);
@@ -215,11 +220,7 @@ public sealed class Scrollbar : Selectable, IPointerDownHandler, IPointerUpHandl
         if (v == value) { UpdateVisuals(); return; }
         value = v;
         UpdateVisuals();
-        // As for sliders: a value set from inside a value-changed handler does not notify again.
-        if (!notify || notifying) return;
-        notifying = true;
-        try { OnValueChanged.Invoke(v); }
-        finally { notifying = false; }
+        if (notify) NotifyValueChanged(OnValueChanged, v);
     }
 
     private bool Vertical => Direction is ScrollbarDirection.BottomToTop or ScrollbarDirection.TopToBottom;
