@@ -1,7 +1,8 @@
 using Burrow.Engine;
-using static Burrow.Game.HubKit;
+using Burrow.Game.Shell;
+using static Burrow.Game.Hub.HubKit;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>
 /// The five activity buttons: which are shown (revealed one by one in the tutorial, then those the

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Burrow.Engine;
-using static Burrow.Game.HubKit;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
+using static Burrow.Game.Hub.HubKit;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>
 /// The hub coin balance on screen, and the panel of three rewarded-advertisement buttons that pay

@@ -1,7 +1,9 @@
 using Burrow.Engine;
-using static Burrow.Game.HubKit;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
+using static Burrow.Game.Hub.HubKit;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>A locked hat: its store key and the lock over its button.</summary>
 [Serializable]

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Shell;
 using SkiaSharp;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>The hub's own pictures: need icons, activity buttons, markers, locks, and a picture of every hat and pair of glasses.</summary>
 public static class HubArt

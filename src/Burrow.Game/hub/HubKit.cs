@@ -1,7 +1,9 @@
 using System.Globalization;
 using Burrow.Engine;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>Small shared steps of the hub's controllers: store keys, named sounds, scene names and coins.</summary>
 public static class HubKit

@@ -2,9 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Burrow.Engine;
-using static Burrow.Game.HubKit;
+using Burrow.Game.Shell;
+using static Burrow.Game.Hub.HubKit;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>
 /// The coin reward panel's show: a pile of coins spills towards the counter and is reset, while

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
-using static Burrow.Game.HubArt;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
+using static Burrow.Game.Hub.HubArt;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>
 /// The hub overlay loaded on top of the home and care scenes: level bar and number, need bars,

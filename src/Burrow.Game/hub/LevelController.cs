@@ -1,7 +1,9 @@
 using System.Globalization;
 using Burrow.Engine;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>After a care level the player may be sent on to the puzzle or the quiz; the quiz wins when both are set.</summary>
 [Serializable]

@@ -1,8 +1,10 @@
 using System.Collections;
 using Burrow.Engine;
-using static Burrow.Game.HubKit;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
+using static Burrow.Game.Hub.HubKit;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Hub;
 
 /// <summary>
 /// The hub overlay's controller: the five need bars with their percentages, the level bar and

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>
 /// Service state that the game reaches through statics but that belongs to one run of the

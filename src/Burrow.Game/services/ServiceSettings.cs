@@ -1,7 +1,8 @@
 using System.Globalization;
 using Burrow.Engine;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>How one advertisement format of our local ad network behaves.</summary>
 [Serializable]

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>
 /// Builds the run-long service objects of the splash scene (analytics, remote configuration and

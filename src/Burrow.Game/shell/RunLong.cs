@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>The claim every run-long controller makes when it wakes.</summary>
 public static class RunLong

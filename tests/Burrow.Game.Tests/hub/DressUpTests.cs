@@ -1,7 +1,10 @@
 using Burrow.Engine;
-using static Burrow.Game.Tests.CareHub.HubRun;
+using Burrow.Game.Hub;
+using Burrow.Game.Shell;
 
 namespace Burrow.Game.Tests.CareHub;
+
+using static Burrow.Game.Tests.CareHub.HubRun;
 
 public sealed class DressUpTests
 {

@@ -1,7 +1,11 @@
 using Burrow.Engine;
-using static Burrow.Game.Tests.CareHub.HubRun;
+using Burrow.Game.Hub;
+using Burrow.Game.Shell;
+using Burrow.Game.Tests.Services;
 
 namespace Burrow.Game.Tests.CareHub;
+
+using static Burrow.Game.Tests.CareHub.HubRun;
 
 /// <summary>The hub's rewarded and interstitial paths with an ad network that fills at once.</summary>
 public sealed class HubAdsTests

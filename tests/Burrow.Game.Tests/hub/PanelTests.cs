@@ -1,7 +1,9 @@
 using Burrow.Engine;
-using static Burrow.Game.Tests.CareHub.HubRun;
+using Burrow.Game.Hub;
 
 namespace Burrow.Game.Tests.CareHub;
+
+using static Burrow.Game.Tests.CareHub.HubRun;
 
 public sealed class PanelTests
 {

@@ -1,7 +1,8 @@
 using Burrow.Engine;
-using static Burrow.Game.Tests.CareHub.HubRun;
 
 namespace Burrow.Game.Tests.CareHub;
+
+using static Burrow.Game.Tests.CareHub.HubRun;
 
 public sealed class TutorialAndActivityTests
 {

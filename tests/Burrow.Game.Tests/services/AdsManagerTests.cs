@@ -1,7 +1,10 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game.Tests;
+namespace Burrow.Game.Tests.Services;
 
 public sealed class AdsManagerTests
 {

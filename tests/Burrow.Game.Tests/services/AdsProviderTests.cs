@@ -1,6 +1,7 @@
 using Burrow.Engine;
+using Burrow.Game.Services;
 
-namespace Burrow.Game.Tests;
+namespace Burrow.Game.Tests.Services;
 
 public sealed class AdsProviderTests
 {

@@ -1,6 +1,8 @@
 using Burrow.Engine;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game.Tests;
+namespace Burrow.Game.Tests.Services;
 
 public sealed class RemoteConfigTests
 {

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using Burrow.Engine;
+using Burrow.Game.Services;
 
-namespace Burrow.Game.Tests;
+namespace Burrow.Game.Tests.Services;
 
 /// <summary>
 /// Service settings for game tests. A boot that writes no settings file gets a quiet ad network

@@ -1,6 +1,8 @@
 using Burrow.Engine;
+using Burrow.Game;
+using Burrow.Game.Services;
 
-namespace Burrow.Game.Tests;
+namespace Burrow.Game.Tests.Services;
 
 /// <summary>Boots the real game with a services settings file (and optionally a remote configuration) in place.</summary>
 public static class ServicesRun

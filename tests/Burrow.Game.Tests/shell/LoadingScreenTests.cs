@@ -1,4 +1,6 @@
 using Burrow.Engine;
+using Burrow.Game.Shell;
+using Burrow.Game.Tests.Services;
 
 namespace Burrow.Game.Tests.Shell;
 

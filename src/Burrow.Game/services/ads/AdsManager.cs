@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Burrow.Engine;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>
 /// The game's one entry point for advertisements. It waits for the remote configuration, asks

@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>The "try again" button of the offline panel.</summary>
 public sealed class InternetConnectivity : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>Our own consent dialogue: an age slider, a consent button and the two links.</summary>
 public sealed class ConsentManager : Behaviour

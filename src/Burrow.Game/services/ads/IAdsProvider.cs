@@ -1,4 +1,4 @@
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>One source of advertisements behind the ads manager. Callbacks get a short message from the provider.</summary>
 public interface IAdsProvider

@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>A second provider kept for a network we don't serve; nothing creates it.</summary>
 public sealed class PellarMediationAdsProvider : Behaviour, IAdsProvider

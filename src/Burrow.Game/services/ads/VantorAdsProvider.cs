@@ -1,7 +1,7 @@
 using System.Globalization;
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>
 /// The provider the ads manager creates: banner, interstitial, rewarded and app-open ads from

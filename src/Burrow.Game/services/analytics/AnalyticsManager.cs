@@ -1,7 +1,8 @@
 using System.Collections;
 using Burrow.Engine;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>One name/value pair attached to an analytics event.</summary>
 public sealed record SkylogParameter(string Name, string Value);

@@ -1,7 +1,8 @@
 using System.Collections;
 using Burrow.Engine;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>
 /// Fetches the remote configuration once analytics is ready, activates it and hands it to its

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Burrow.Engine;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 public enum SkylogDependencyStatus { Available, UnavailableDisabled, UnavailableInvalid, UnavailableMissing, UnavailablePermission, UnavailableUpdating, UnavailableUpdaterequired, UnavailableOther }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>
 /// Every analytics event the game sends, by name. n is the stored "levelCounter" and p the

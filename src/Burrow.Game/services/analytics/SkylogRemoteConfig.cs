@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Burrow.Engine;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 public enum LastFetchStatus { Success, Failure, Pending }
 

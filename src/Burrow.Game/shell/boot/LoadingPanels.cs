@@ -1,6 +1,7 @@
 using Burrow.Engine;
+using Burrow.Game.Services;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>A bar that fills to 1 whenever its panel is shown, then loads the target scene.</summary>
 public abstract class FillingLoadingPanel : Behaviour

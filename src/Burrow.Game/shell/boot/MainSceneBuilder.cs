@@ -2,7 +2,7 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>The loading scene after the splash: a bar that fills, then the home scene.</summary>
 public static class MainSceneBuilder

@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>Keeps one interface object hidden while the intro cut scene runs.</summary>
 public sealed class MainUiController : Behaviour

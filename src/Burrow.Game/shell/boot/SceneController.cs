@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>The registry of scene names other code loads through; one for the whole run.</summary>
 public sealed class SceneController : Behaviour

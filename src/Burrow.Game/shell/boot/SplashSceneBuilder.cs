@@ -1,8 +1,9 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Services;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// The first scene: the objects that live for the whole run (registry, sounds, clip player,

@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>A bar that fills with elapsed frame time; what happens when it is full is the subclass's.</summary>
 public abstract class TimedLoadingBar : Behaviour

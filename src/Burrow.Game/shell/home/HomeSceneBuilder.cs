@@ -2,7 +2,7 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>The home scene: the hamster's cosy room, its box, its hats and glasses, hearts and music.</summary>
 public static class HomeSceneBuilder

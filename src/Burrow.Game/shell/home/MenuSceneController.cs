@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// The home scene: sends a first-time player to the intro, loads the hub on top, shows the hamster

@@ -2,7 +2,7 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// The twelve hats and ten glasses of the dress-up panels, in index order. Each is an inactive

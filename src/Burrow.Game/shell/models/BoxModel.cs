@@ -2,7 +2,7 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>The open cardboard box the hamster pops out of on its first day.</summary>
 public static class BoxModel

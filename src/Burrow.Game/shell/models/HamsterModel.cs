@@ -2,7 +2,7 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// Our hamster: a round honey-and-cream ball with a big head, pink ears and cheeks, bead eyes with

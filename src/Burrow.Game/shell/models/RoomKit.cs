@@ -2,7 +2,7 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>A cosy room: wooden floor, papered walls, a rug, a window with sky, a plant and a shelf.</summary>
 public static class RoomKit

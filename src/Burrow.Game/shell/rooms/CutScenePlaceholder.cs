@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>Until the intro is filmed: marks it seen and goes home when the player taps on.</summary>
 public sealed class CutScenePlaceholder : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Hub;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// A plain room for scenes whose content comes later: it shows its name, loads the hub on top

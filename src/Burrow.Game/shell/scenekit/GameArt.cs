@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// Interface pictures painted once per process and shared: they never change after painting, so

@@ -2,7 +2,7 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>Builders for interface objects in reference units of a 1080x1920 canvas.</summary>
 public static class UiBuild

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>Builders for 3D scene objects: cameras, lights and meshes from the art kit.</summary>
 public static class WorldBuild

@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>One named sound of the table: what plays, through which mixer group, how loud.</summary>
 [Serializable]

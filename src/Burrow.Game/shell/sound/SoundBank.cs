@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Burrow.Engine;
 using Burrow.Game.Audio;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// A synthesised clip for every name of the sound table. Clips are made on first use and shared

@@ -1,7 +1,7 @@
 using System.Collections;
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// Plays clips handed to it directly (the arena's sounds): single effects that duck the music,

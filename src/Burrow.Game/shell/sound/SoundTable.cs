@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// The sound table: one entry per sound name plus the snore, each on the "Sound" or "Music" group

@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// Plays sounds by name from its table. Entry 0 is the background music. Looked up linearly at

@@ -1,6 +1,6 @@
 using Burrow.Engine;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>Keeps the count of solved puzzle levels.</summary>
 public sealed class StowboxHandler : Behaviour

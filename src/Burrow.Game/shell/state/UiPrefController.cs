@@ -1,6 +1,7 @@
 using Burrow.Engine;
+using Burrow.Game.Hub;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Shell;
 
 /// <summary>
 /// Holds the care loop's store key names and loads the six progress bars into the hub. Other code

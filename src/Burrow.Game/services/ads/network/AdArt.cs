@@ -2,8 +2,9 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>Pictures and small builders for the ad screens and service dialogs.</summary>
 internal static class AdArt

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>
 /// The ad network's own canvas, above everything the game draws: its privacy dialog, its ad

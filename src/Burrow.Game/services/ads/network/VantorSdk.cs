@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game;
+namespace Burrow.Game.Services;
 
 /// <summary>What the game hands our ad network before starting it.</summary>
 public sealed class VantorSdkConfiguration
