@@ -2,7 +2,6 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Hub;
-using Burrow.Game.Services;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game;

@@ -1,4 +1,6 @@
 using Burrow.Engine;
+using Burrow.Game.Hub;
+using Burrow.Game.Services;
 
 namespace Burrow.Game.Tests.CareHub;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Hub;
+using Burrow.Game.Shell;
 
 namespace Burrow.Game.Tests.Shell;
 

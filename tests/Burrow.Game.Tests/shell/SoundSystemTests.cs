@@ -1,4 +1,6 @@
 using Burrow.Engine;
+using Burrow.Game.Hub;
+using Burrow.Game.Shell;
 
 namespace Burrow.Game.Tests.Shell;
 
