@@ -27,8 +27,8 @@ public static class GameBuild
         Later("CleaningScene", PlaceholderRoom.Builder("Bath", Palette.Water, loadsHub: true)),
         Later("Exercise", PlaceholderRoom.Builder("Exercise", Palette.Mint, loadsHub: true)),
         Later("Sleep", PlaceholderRoom.Builder("Bedroom", Palette.Lavender, loadsHub: true)),
-        Later("Puzzle", PlaceholderRoom.Builder("Puzzle", Palette.Butter, loadsHub: true)),
-        Later("Quiz", PlaceholderRoom.Builder("Quiz", Palette.ButtonPink, loadsHub: true)),
+        Later("Puzzle", PlaceholderRoom.Builder("Puzzle", Palette.Butter, loadsHub: true, homeButton: true)),
+        Later("Quiz", PlaceholderRoom.Builder("Quiz", Palette.ButtonPink, loadsHub: true, homeButton: true)),
         Later("Pummelhall", PlaceholderRoom.Builder("Arena", Palette.Lavender, loadsHub: false)),
     ];
 

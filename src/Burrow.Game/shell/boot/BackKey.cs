@@ -25,12 +25,16 @@ public sealed class BackKey : Behaviour
         if (target is not null) target.OnClick.Invoke();
     }
 
-    /// <summary>The button Escape would press: by name priority, then the topmost canvas.</summary>
-    public static Button? Pick()
+    /// <summary>
+    /// The button Escape would press: by name priority, then the topmost canvas. Without
+    /// <paramref name="includePanels"/> only the scene's own way on counts, not a panel's close button.
+    /// </summary>
+    public static Button? Pick(bool includePanels = true)
     {
         var buttons = EngineObject.FindObjectsOfType<Button>();
         foreach (var endings in NameEndings)
         {
+            if (!includePanels && endings == NameEndings[0]) continue;
             Button? best = null;
             int bestOrder = int.MinValue;
             foreach (var b in buttons)

@@ -46,7 +46,7 @@ public sealed class PlaceholderRoom : Behaviour
         ("Sleep", "sleep", "Nap"),
     ];
 
-    public static Action<Scene> Builder(string title, Color wall, bool loadsHub, Action<Canvas>? extra = null, bool homeButton = true) => scene =>
+    public static Action<Scene> Builder(string title, Color wall, bool loadsHub, Action<Canvas>? extra = null, bool? homeButton = null) => scene =>
     {
         var room = new GameObject("Room").AddComponent<PlaceholderRoom>();
         room.loadsHub = loadsHub;
@@ -55,7 +55,8 @@ public sealed class PlaceholderRoom : Behaviour
         RoomKit.Room(null, wall, Palette.Floor);
         var canvas = UiBuild.Canvas("RoomCanvas", -1);
         UiBuild.Text("SceneName", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(1000, 160), title, 96, Palette.Ink);
-        if (!loadsHub && homeButton)
+        // A room with the hub on top uses the hub's home button, unless the hub hides it there.
+        if (homeButton ?? !loadsHub)
         {
             var home = UiBuild.Button("HomeButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(420, 130), GameArt.LabelButton("Home", Palette.ButtonGreen));
             home.GameObject.AddComponent<MainMenue>();
