@@ -15,6 +15,7 @@ public sealed class FixedFrameClock(double seconds) : IFrameClock
     public double NextFrameSeconds() => Seconds;
 }
 
+#pragma warning disable RS0030 // the one reader of real elapsed time; everything else asks the frame clock
 /// <summary>Wall time between frames, capped so a stall (a breakpoint, a dragged window) doesn't fast-forward the game.</summary>
 public sealed class RealFrameClock : IFrameClock
 {
@@ -31,6 +32,7 @@ public sealed class RealFrameClock : IFrameClock
         return Math.Clamp(dt, 0, MaxFrameSeconds);
     }
 }
+#pragma warning restore RS0030
 
 /// <summary>Local date and time, injectable so the bedroom clock can be tested at 15:30.</summary>
 public interface IWallClock
@@ -40,7 +42,9 @@ public interface IWallClock
 
 public sealed class SystemWallClock : IWallClock
 {
+#pragma warning disable RS0030 // the one reader of the machine's date and time
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
 }
 
 public sealed class FixedWallClock(DateTime now) : IWallClock
