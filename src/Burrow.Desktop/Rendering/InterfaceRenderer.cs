@@ -93,7 +93,8 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
             if (clip is { } c && (c.Width <= 0 || c.Height <= 0)) continue;
             var color = g.Color;
             // A button or slider tints its target graphic by its state (pressed, disabled, highlighted).
-            if (g.GameObject.GetComponent<Selectable>() is { } sel && sel.TargetGraphic == g)
+            var sel = g.GameObject.GetComponent<Selectable>();
+            if (sel.Alive() && sel.TargetGraphic == g)
             {
                 var t = sel.CurrentTint;
                 color = new Burrow.Engine.Color(color.r * t.r, color.g * t.g, color.b * t.b, color.a);

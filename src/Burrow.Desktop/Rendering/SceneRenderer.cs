@@ -124,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
             device.DepthStencilState = DepthStencilState.DepthRead;
             foreach (var (mr, sr, _) in transparent)
             {
-                if (mr is not null) DrawMesh(mr, cache.Mesh(mr.Mesh!), view, projection, transparentPass: true);
+                if (mr.Alive()) DrawMesh(mr, cache.Mesh(mr.Mesh!), view, projection, transparentPass: true);
                 else DrawMesh(sr!, Skinned(sr!), view, projection, transparentPass: true);
             }
         }

@@ -112,7 +112,7 @@ public sealed class HatCustomization : Behaviour
         Play(n => n.generalClickSound);
         var id = clickedBtn.GetComponent<HatBtnIdHandler>();
         var home = MenuSceneController.instance;
-        if (home.Alive() && id is not null) home.HatEnables(p, id.uniqu_id, _hatBtns.Count);
+        if (home.Alive() && id.Alive()) home.HatEnables(p, id.uniqu_id, _hatBtns.Count);
     }
 
     public void OnLockedButtonClicked(string name, Button button) => DressUpLocks.OnLockedButtonClicked(name, button);
@@ -156,7 +156,7 @@ public sealed class GlassesCustomization : Behaviour
         Show(extensionDoneButton);
         var id = clickedBtn.GetComponent<GlasBtnIdHandler>();
         var home = MenuSceneController.instance;
-        if (home.Alive() && id is not null) home.GlassesEnabler(p, id.uniqu_id, _glassesBtns.Count);
+        if (home.Alive() && id.Alive()) home.GlassesEnabler(p, id.uniqu_id, _glassesBtns.Count);
     }
 
     public void OnLockedButtonClicked(string name, Button button) => DressUpLocks.OnLockedButtonClicked(name, button);
@@ -181,7 +181,7 @@ public sealed class GlassesController : Behaviour
     {
         int index = Prefs.GetInt(Key(h => h.glassesIndex), 10);
         var gc = instane;
-        if (index == 10 || anchor is null || !gc.Alive() || index < 0 || index >= gc.glasses.Count || !gc.glasses[index].Alive()) return null;
+        if (index == 10 || !anchor.Alive() || !gc.Alive() || index < 0 || index >= gc.glasses.Count || !gc.glasses[index].Alive()) return null;
         var copy = EngineObject.Instantiate(gc.glasses[index], anchor);
         copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         copy.Transform.LocalRotation = System.Numerics.Quaternion.Identity;

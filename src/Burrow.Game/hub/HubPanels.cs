@@ -90,8 +90,9 @@ public sealed class coinReward : Behaviour
 
     private void Pulse()
     {
-        if (!counter.Alive() || counter.Transform.Parent is null || counter.Transform.Parent.ChildCount == 0) return;
-        var first = counter.Transform.Parent.GetChild(0);
+        var row = counter.Alive() ? counter.Transform.Parent : null;
+        if (!row.Alive() || row.ChildCount == 0) return;
+        var first = row.GetChild(0);
         first.TweenScale(1.1f, 0.1f).SetLoops(10, LoopType.Yoyo).SetEase(Ease.InOutSine).SetDelay(1.2f);
     }
 

@@ -127,7 +127,7 @@ public sealed class UiSceneUiController : Behaviour
         if (level is null) return;
         void Add(bool asked, Image? bar)
         {
-            if (asked && bar is not null && !fillAmountlist.Contains(bar)) fillAmountlist.Add(bar);
+            if (asked && bar.Alive() && !fillAmountlist.Contains(bar)) fillAmountlist.Add(bar);
         }
         Add(level.kitchen, _kitchenImageFill);
         Add(level.exercise, _exerciseImageFill);
@@ -398,13 +398,13 @@ public sealed class UiSceneUiController : Behaviour
     /// <summary>The button the tutorial reveals when this bar fills, and the count it stores.</summary>
     private (Component? Button, int Count) RevealOf(Need n)
     {
-        var act = ActivityBtnController.instance.Alive() ? ActivityBtnController.instance : null;
+        var act = ActivityBtnController.instance;
         return n switch
         {
             Need.Cleaning => (_kitchenButton, 2),
             Need.Kitchen => (_sleepBtn, 3),
-            Need.Washroom => (act?._cleaning, 4),
-            Need.Exercise => (act?._washroom, 3),
+            Need.Washroom => (act.Alive() ? act._cleaning : null, 4),
+            Need.Exercise => (act.Alive() ? act._washroom : null, 3),
             _ => (null, 0),
         };
     }

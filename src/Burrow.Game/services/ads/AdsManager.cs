@@ -197,7 +197,8 @@ public sealed class AdsManager : Behaviour
         Log.Info("Next Scene Loaded...");
         if (SceneManager.SceneCountInBuild > 1 && SceneManager.ActiveScene.Name == SplashSceneBuilder.Name) SceneManager.LoadScene(1);
         isSceneSwitchedForAppOpen = true;
-        if (GetComponent<VantorAdsProvider>() is { } vantor && vantor.Alive()) vantor._checkFirstTimeAppOpen = true;
+        var vantor = GetComponent<VantorAdsProvider>();
+        if (vantor.Alive()) vantor._checkFirstTimeAppOpen = true;
         if (internetConnectivityPanelPrefab.Alive())
         {
             _internetConnectivityPanel = EngineObject.Instantiate(internetConnectivityPanelPrefab, Transform);

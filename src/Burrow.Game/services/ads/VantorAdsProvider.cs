@@ -38,7 +38,7 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
 
     private static AdsManager? M => AdsManager.Instance.Alive() ? AdsManager.Instance : null;
 
-    private static bool On(Func<AdsManager, AdsManager.NetworkType> network) => M is { } m && network(m) == AdsManager.NetworkType.VantorAds;
+    private static bool On(Func<AdsManager, AdsManager.NetworkType> network) => M is var m && m.Alive() && network(m) == AdsManager.NetworkType.VantorAds;
     private static bool BannerOn => On(m => m.bannerNetworkType);
     private static bool InterstitialOn => On(m => m.interstitialNetworkType);
     private static bool RewardedOn => On(m => m.rewardedNetworkType);
@@ -87,7 +87,7 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
         }
         Log.Info(VantorSdk.LogTag + " NoCode The initialization has succeeded");
         initialised = true;
-        if (BannerOn && M is { } m)
+        if (BannerOn && M is var m && m.Alive())
         {
             Log.Info("Loading VANTOR Banner ad...");
             CreateBannerView(m);
@@ -145,7 +145,7 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
         if (_vantorUserAge <= 0) return;
         Log.Info(LogPrefix + "Cancelling the invoke method...");
         CancelInvoke(nameof(SceneSwitchCase));
-        M?.RunStartLoadingNextScene();
+        if (M is var m && m.Alive()) m.RunStartLoadingNextScene();
     }
 
     public void EnableAppOpenAdSceneSwitch() => _checkFirstTimeAppOpen = true;
@@ -337,7 +337,8 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
     {
         Log.Info(LogPrefix + "OnAppOpenAdClosedEvent event received");
         Invoke(nameof(AdUnitIsShown), 1f);
-        switch (M?.bannerInitState)
+        var manager = M;
+        switch (manager.Alive() ? manager.bannerInitState : (AdsManager.BannerInitState?)null)
         {
             case AdsManager.BannerInitState.ManualInitialize:
                 if (_checkBannerStateForManual && _firstTimeAppOpenAdShow) ShowHideBanner();
@@ -347,10 +348,10 @@ public sealed class VantorAdsProvider : Behaviour, IAdsProvider
                 ShowBannerAd(null, null, null);
                 break;
         }
-        if (M is { } m && m.OnLoadSceneOnAppOpenCloseOnStart.Count > 0)
+        if (manager.Alive() && manager.OnLoadSceneOnAppOpenCloseOnStart.Count > 0)
         {
-            var run = m.OnLoadSceneOnAppOpenCloseOnStart.ToList();
-            m.OnLoadSceneOnAppOpenCloseOnStart.Clear();
+            var run = manager.OnLoadSceneOnAppOpenCloseOnStart.ToList();
+            manager.OnLoadSceneOnAppOpenCloseOnStart.Clear();
             foreach (var a in run) a();
         }
     }

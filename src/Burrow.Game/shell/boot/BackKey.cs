@@ -22,7 +22,7 @@ public sealed class BackKey : Behaviour
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
         var target = Pick();
-        if (target is not null) target.OnClick.Invoke();
+        if (target.Alive()) target.OnClick.Invoke();
     }
 
     /// <summary>
@@ -40,10 +40,11 @@ public sealed class BackKey : Behaviour
             foreach (var b in buttons)
             {
                 if (!b.IsInteractable() || !Array.Exists(endings, e => b.GameObject.Name.EndsWith(e, StringComparison.Ordinal))) continue;
-                int order = b.GetComponentInParent<Canvas>()?.EffectiveSortingOrder ?? 0;
+                var canvas = b.GetComponentInParent<Canvas>();
+                int order = canvas.Alive() ? canvas.EffectiveSortingOrder : 0;
                 if (order > bestOrder) { best = b; bestOrder = order; }
             }
-            if (best is not null) return best;
+            if (best.Alive()) return best;
         }
         return null;
     }

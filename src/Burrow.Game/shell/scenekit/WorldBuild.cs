@@ -34,7 +34,7 @@ public static class WorldBuild
     public static GameObject Mesh(string name, Mesh mesh, Transform? parent, Vector3 localPosition, Material? material = null)
     {
         var go = new GameObject(name);
-        if (parent is not null) go.Transform.SetParent(parent, false);
+        if (parent.Alive()) go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = localPosition;
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = material ?? new Material(name);
@@ -44,7 +44,7 @@ public static class WorldBuild
     public static GameObject Group(string name, Transform? parent, Vector3 localPosition)
     {
         var go = new GameObject(name);
-        if (parent is not null) go.Transform.SetParent(parent, false);
+        if (parent.Alive()) go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = localPosition;
         return go;
     }

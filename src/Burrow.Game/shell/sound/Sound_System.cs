@@ -39,44 +39,53 @@ public sealed class Sound_System : Behaviour
     /// <summary>Starts the sound from the beginning, restarting it if it is playing.</summary>
     public void Play(string name)
     {
-        var s = Find(name);
-        if (s is null || isSoundMute) return;
-        s.source?.Play();
+        var src = Find(name)?.source;
+        if (!src.Alive() || isSoundMute) return;
+        src.Play();
     }
 
     /// <summary>Starts the sound unless it is already playing.</summary>
     public void PlayOneShot(string name)
     {
-        var s = Find(name);
-        if (s?.source is null || isSoundMute || s.source.IsPlaying) return;
-        s.source.Play();
+        var src = Find(name)?.source;
+        if (!src.Alive() || isSoundMute || src.IsPlaying) return;
+        src.Play();
     }
 
-    public void Stop(string name) => Find(name)?.source?.Stop();
+    public void Stop(string name)
+    {
+        var src = Find(name)?.source;
+        if (src.Alive()) src.Stop();
+    }
 
     public void DecreaseSound(string name)
     {
         var src = Find(name)?.source;
-        if (src is not null) src.Volume = 0.3f;
+        if (src.Alive()) src.Volume = 0.3f;
     }
 
     /// <summary>Back to full volume (1), not to the entry's initial volume.</summary>
     public void SoundBackToNormal(string name)
     {
         var src = Find(name)?.source;
-        if (src is not null) src.Volume = 1f;
+        if (src.Alive()) src.Volume = 1f;
     }
 
     public void BgController(bool play)
     {
         if (sounds.Length == 0) return;
         var src = sounds[0].source;
-        if (play) src?.Play(); else src?.Stop();
+        if (!src.Alive()) return;
+        if (play) src.Play(); else src.Stop();
     }
 
     /// <summary>Stops everything but the background music of entry 0.</summary>
     public void KillAllSounds()
     {
-        for (int i = 1; i < sounds.Length; i++) sounds[i].source?.Stop();
+        for (int i = 1; i < sounds.Length; i++)
+        {
+            var src = sounds[i].source;
+            if (src.Alive()) src.Stop();
+        }
     }
 }
