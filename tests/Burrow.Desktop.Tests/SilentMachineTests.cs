@@ -16,6 +16,7 @@ public sealed class SilentMachineTests
         Assert.Contains("[info] demo: no recording", run.Log);
         Assert.DoesNotContain(run.Log, l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.DoesNotContain("Unhandled exception", run.Output);
+        Assert.All(run.LogFile, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(info|warning|error)\] ", l));
     }
 
     [Fact]

@@ -2,10 +2,14 @@ using Burrow.Engine;
 
 namespace Burrow.Desktop;
 
-/// <summary>Mirrors engine log lines to the console and to logs/burrow.log in the data folder.</summary>
+/// <summary>
+/// Mirrors engine log lines to the console and to logs/burrow.log in the data folder; the file's
+/// lines carry the time and level (<see cref="LogFile"/>).
+/// </summary>
 public sealed class LogSink : IDisposable
 {
     private readonly StreamWriter? file;
+    private readonly LogFile format = new();
     private readonly object gate = new();
 
     public LogSink(string dataFolder)
@@ -28,12 +32,14 @@ public sealed class LogSink : IDisposable
 
     private void Write(LogLine line)
     {
-        string level = line.Level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
-        string text = $"[{level}] {line.Text}";
         lock (gate)
         {
-            (line.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(text);
-            try { file?.WriteLine(text); } catch (IOException) { }
+            (line.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{LogFile.LevelName(line.Level)}] {line.Text}");
+            try
+            {
+                foreach (var text in format.Format(line)) file?.WriteLine(text);
+            }
+            catch (IOException) { }
         }
     }
 

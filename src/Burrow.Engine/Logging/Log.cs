@@ -4,7 +4,15 @@ namespace Burrow.Engine;
 
 public enum LogLevel { Info, Warning, Error }
 
-public readonly record struct LogLine(LogLevel Level, string Text, long Frame);
+/// <summary>
+/// One log line: its level, exact text and frame, the wall-clock time it was written, and whether
+/// it came from a frame that loaded scenes (where lines tend to repeat on every load).
+/// </summary>
+public readonly record struct LogLine(LogLevel Level, string Text, long Frame)
+{
+    public DateTime Time { get; init; }
+    public bool AtSceneLoad { get; init; }
+}
 
 /// <summary>
 /// The engine's debug log. Every line is kept with its level and exact text so tests can read
@@ -31,8 +39,13 @@ public static class Log
             IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
             _ => message.ToString() ?? "",
         };
-        long frame = Runtime.CurrentOrNull?.Time.FrameCount ?? 0;
-        var line = new LogLine(level, text, frame);
+        var rt = Runtime.CurrentOrNull;
+        long frame = rt?.Time.FrameCount ?? 0;
+        var line = new LogLine(level, text, frame)
+        {
+            Time = rt?.WallClock.Now ?? DateTime.Now,
+            AtSceneLoad = rt is not null && rt.Scenes.LastLoadFrame == frame,
+        };
         Buffer.Add(line);
         LineWritten?.Invoke(line);
     }

@@ -45,6 +45,7 @@ public sealed partial class Runtime : IDisposable
         Clock = Options.Clock;
         WallClock = Options.WallClock;
         Random = new RandomSource(Options.Seed);
+        ownsDataFolder = Options.DataFolder is null;
         DataFolder = Options.DataFolder ?? Path.Combine(Path.GetTempPath(), "burrow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         threadCurrent = this;
@@ -208,9 +209,17 @@ public sealed partial class Runtime : IDisposable
 
     private readonly SynchronizationContext? contextBeforeBoot;
 
+    // A folder made up because none was given is scratch space: it goes when the runtime does.
+    private readonly bool ownsDataFolder;
+
     public void Dispose()
     {
         Quit();
+        if (ownsDataFolder)
+        {
+            try { if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Could not remove the scratch data folder {DataFolder}: {e.Message}"); }
+        }
         if (SynchronizationContext.Current == syncContext) SynchronizationContext.SetSynchronizationContext(contextBeforeBoot);
         if (threadCurrent == this) threadCurrent = null;
         if (current == this) current = null;

@@ -7,7 +7,7 @@ public sealed class RuntimeOptions
     public IWallClock WallClock { get; init; } = new SystemWallClock();
     public ulong Seed { get; init; } = 12345;
 
-    /// <summary>Where the store, logs and caches live. Null: a fresh temporary folder.</summary>
+    /// <summary>Where the store, logs and caches live. Null: a fresh temporary folder, removed again when the runtime is disposed.</summary>
     public string? DataFolder { get; init; }
 
     /// <summary>Screen size in pixels; the host updates it on resize.</summary>

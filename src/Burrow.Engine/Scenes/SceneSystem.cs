@@ -14,6 +14,9 @@ internal sealed class SceneSystem(Runtime rt)
 
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
+    /// <summary>The frame in which scenes were last loaded (-1 before any); log lines written in it are marked.</summary>
+    public long LastLoadFrame { get; private set; } = -1;
+
     /// <summary>While a scene is being built its objects wait for the whole scene before they awake.</summary>
     public bool IsBuilding(GameObject go) => building is not null && go.scene == building;
 
@@ -78,6 +81,7 @@ internal sealed class SceneSystem(Runtime rt)
         // One batch per frame: a single load asked for while this batch awakes waits for the next frame.
         if (requests.Count > 0)
         {
+            LastLoadFrame = rt.Time.FrameCount;
             var batch = requests.ToList();
             requests.Clear();
             int lastSingle = batch.FindLastIndex(r => r.mode == LoadSceneMode.Single);

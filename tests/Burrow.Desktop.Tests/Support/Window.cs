@@ -10,9 +10,18 @@ namespace Burrow.Desktop.Tests;
 /// </summary>
 public static class Window
 {
-    /// <summary>What a run left behind; disposing it removes its data folder.</summary>
-    public sealed record Result(int ExitCode, string Output, string[] Log, string? Screenshot, Dictionary<string, Vector2> Points, string Folder) : IDisposable
+    /// <summary>
+    /// What a run left behind; disposing it removes its data folder. <see cref="Log"/> is the log
+    /// file's lines without their time stamps; <see cref="LogFile"/> is the file as written.
+    /// </summary>
+    public sealed record Result(int ExitCode, string Output, string[] LogFile, string? Screenshot, Dictionary<string, Vector2> Points, string Folder) : IDisposable
     {
+        public string[] Log { get; } = LogFile.Select(Unstamped).ToArray();
+
+        private static string Unstamped(string line) =>
+            line.Length > Burrow.Engine.LogFile.TimeFormat.Length && line[Burrow.Engine.LogFile.TimeFormat.Length] == ' '
+                ? line[(Burrow.Engine.LogFile.TimeFormat.Length + 1)..] : line;
+
         public void Dispose()
         {
             try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
