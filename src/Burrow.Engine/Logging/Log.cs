@@ -22,6 +22,7 @@ public static class Log
 {
     // Lines are kept per runtime (so tests see only their own) or here before any runtime exists.
     private static readonly LogBuffer orphan = new();
+    private static readonly IWallClock OrphanClock = new SystemWallClock();
     private static LogBuffer Buffer => Runtime.CurrentOrNull?.Logs ?? orphan;
 
     /// <summary>Called for every line, on the thread that wrote it.</summary>
@@ -43,7 +44,7 @@ public static class Log
         long frame = rt?.Time.FrameCount ?? 0;
         var line = new LogLine(level, text, frame)
         {
-            Time = rt?.WallClock.Now ?? DateTime.Now,
+            Time = (rt?.WallClock ?? OrphanClock).Now,
             AtSceneLoad = rt is not null && rt.Scenes.LastLoadFrame == frame,
         };
         Buffer.Add(line);
