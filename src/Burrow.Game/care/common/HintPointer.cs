@@ -99,7 +99,7 @@ public sealed class HintPointer : Behaviour
         if (uiTarget.Alive()) return uiTarget.ScreenRect.Center;
         if (!worldTarget.Alive()) return null;
         var cam = Camera.Main;
-        if (cam is null) return null;
+        if (!cam.Alive()) return null;
         var p = cam.WorldToScreenPoint(worldTarget.Position + worldOffset);
         return p.Z < 0f ? null : new Vector2(p.X, p.Y);
     }
