@@ -10,7 +10,7 @@ namespace Burrow.Engine;
 /// it is static and follows its transform. A disabled collider leaves the world: its touching
 /// pairs get their exit callbacks after the next step, and queries no longer see it.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, IContactParty
 {
     private bool isTrigger;
     private Vector2 offset;
@@ -24,10 +24,13 @@ public abstract class Collider2D : Component
     [NonSerialized] internal bool registered;
     [NonSerialized] internal Matrix3x2 builtPlacement;
     [NonSerialized] internal int syncedVersion = -1;
-    [NonSerialized] internal int listenStep = -1;
-    [NonSerialized] internal bool listens;
+    [NonSerialized] private ListenMemo listening;
 
     private static Physics2DWorld? World => Runtime.CurrentOrNull?.Physics2D;
+
+    GameObject? IContactParty.Owner => Owner;
+    GameObject? IContactParty.BodyOwner => body?.Owner;
+    ref ListenMemo IContactParty.Listening => ref listening;
 
     /// <summary>Triggers report overlaps (OnTriggerEnter2D and so on) and push nothing.</summary>
     public bool IsTrigger { get => isTrigger; set { if (isTrigger != value) { isTrigger = value; MarkDirty(); } } }

@@ -11,7 +11,7 @@ namespace Burrow.Engine;
 /// disabled colliders; a disabled or destroyed collider's touching pairs get their exit callbacks
 /// after the next step.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IContactParty
 {
     private bool isTrigger;
     private Vector3 center;
@@ -23,10 +23,13 @@ public abstract class Collider : Component
     [NonSerialized] internal bool registered;
     [NonSerialized] internal Matrix4x4 builtPlacement;
     [NonSerialized] internal int syncedVersion = -1;
-    [NonSerialized] internal int listenStep = -1;
-    [NonSerialized] internal bool listens;
+    [NonSerialized] private ListenMemo listening;
 
     private static Physics3DWorld? World => Runtime.CurrentOrNull?.Physics3D;
+
+    GameObject? IContactParty.Owner => Owner;
+    GameObject? IContactParty.BodyOwner => body?.Owner;
+    ref ListenMemo IContactParty.Listening => ref listening;
 
     /// <summary>Triggers report overlaps (OnTriggerEnter and so on) and push nothing.</summary>
     public bool IsTrigger { get => isTrigger; set { if (isTrigger != value) { isTrigger = value; MarkDirty(); } } }
