@@ -35,12 +35,7 @@ public sealed partial class Physics2DWorld
             structure = true;
         }
 
-        if (structure)
-        {
-            writeOrder.Clear();
-            writeOrder.AddRange(bodies);
-            writeOrder.Sort((x, y) => { int c = Depth(x.Transform).CompareTo(Depth(y.Transform)); return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId); });
-        }
+        if (structure) PhysicsHierarchy.ParentsFirst(writeOrder, bodies);
 
         foreach (var rb in bodies)
         {
@@ -65,24 +60,12 @@ public sealed partial class Physics2DWorld
         for (var edge = s.ContactList; edge is not null; edge = edge.Next) if (edge.Other is { } o) o.Awake = true;
     }
 
-    private static int Depth(Transform t) { int d = 0; for (var p = t.Parent; p is not null; p = p.Parent) d++; return d; }
-
-    private static Rigidbody2D? FindBody(Collider2D c)
-    {
-        for (var t = c.Transform; t is not null; t = t.Parent)
-        {
-            foreach (var comp in t.GameObject.components)
-                if (comp is Rigidbody2D { registered: true } rb) return rb;
-        }
-        return null;
-    }
-
     private void SyncCollider(Collider2D c, bool structure)
     {
         var t = c.Transform;
         bool moved = c.syncedVersion != t.Version;
         if (!c.dirty && !structure && !moved) return;
-        var rb = moved || structure || c.dirty ? FindBody(c) : c.body;
+        var rb = moved || structure || c.dirty ? PhysicsHierarchy.NearestBody<Rigidbody2D>(c, static rb => rb.registered) : c.body;
         var placement = PlacementIn(c, rb);
         bool rebuild = c.dirty || rb != c.body || !Same(placement, c.builtPlacement);
         if (!rebuild && rb is null && c.ownStatic is { } s && moved)

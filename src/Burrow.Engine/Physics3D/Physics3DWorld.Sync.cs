@@ -1,7 +1,4 @@
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -49,12 +46,7 @@ public sealed partial class Physics3DWorld
             structure = true;
         }
 
-        if (structure)
-        {
-            writeOrder.Clear();
-            writeOrder.AddRange(bodies);
-            writeOrder.Sort((x, y) => { int c = Depth(x.Transform).CompareTo(Depth(y.Transform)); return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId); });
-        }
+        if (structure) PhysicsHierarchy.ParentsFirst(writeOrder, bodies);
 
         foreach (var rb in bodies)
         {
@@ -86,16 +78,6 @@ public sealed partial class Physics3DWorld
         syncedAtChange = Transform.ChangeCount;
     }
 
-    private static int Depth(Transform t) { int d = 0; for (var p = t.Parent; p is not null; p = p.Parent) d++; return d; }
-
-    private static Rigidbody? FindBody(Collider c)
-    {
-        for (var t = c.Transform; t is not null; t = t.Parent)
-            foreach (var comp in t.GameObject.components)
-                if (comp is Rigidbody { registered: true } rb) return rb;
-        return null;
-    }
-
     private static Matrix4x4 PlacementIn(Collider c, Rigidbody? rb)
     {
         var t = c.Transform;
@@ -120,7 +102,7 @@ public sealed partial class Physics3DWorld
         var t = c.Transform;
         bool moved = c.syncedVersion != t.Version;
         if (!c.dirty && !structure && !moved) return;
-        var rb = FindBody(c);
+        var rb = PhysicsHierarchy.NearestBody<Rigidbody>(c, static rb => rb.registered);
         var placement = PlacementIn(c, rb);
         bool rebuild = c.dirty || rb != c.body || !Near(placement, c.builtPlacement);
         if (!rebuild && rb is null && c.ownStatic is { } s && moved)
