@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Hub;
@@ -17,7 +16,7 @@ public static class GameBuild
         Later(HubSceneBuilder.Name, HubSceneBuilder.Build),
         Later("cut scene start", PlaceholderRoom.Builder("Once upon a time...", Palette.Sky, loadsHub: false, canvas =>
         {
-            var go = UiBuild.Button("ContinueButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(480, 150),
+            var go = UiBuild.Button("ContinueButton", canvas, Place.At(Anchor.BottomCenter, 0, 420, 480, 150),
                 GameArt.LabelButton("Continue", Palette.ButtonPink));
             var cut = canvas.GameObject.AddComponent<CutScenePlaceholder>();
             go.OnClick.AddPersistent(new PersistentCall(cut, nameof(CutScenePlaceholder.Continue)));

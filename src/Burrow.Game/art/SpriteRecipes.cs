@@ -1,10 +1,7 @@
 using System.Numerics;
 using Burrow.Engine;
-using SkiaSharp;
 
 namespace Burrow.Game.Art;
-
-public enum ButtonIcon { None, Play, Pause, Home, Close, Plus, Star, Heart, Settings }
 
 /// <summary>
 /// Ready-made interface pictures in the game's soft style: chunky rounded shapes, a gentle top
@@ -13,7 +10,8 @@ public enum ButtonIcon { None, Play, Pause, Home, Close, Plus, Star, Heart, Sett
 /// </summary>
 public static class SpriteRecipes
 {
-    public static PixelImage RoundButton(int size, Color color, ButtonIcon icon = ButtonIcon.None)
+    /// <summary>The game's one round button: a glossy disc in <paramref name="color"/> with an icon on it.</summary>
+    public static PixelImage RoundButton(int size, Color color, Icon icon = Icon.None)
     {
         using var p = new SpritePainter(size, size);
         float c = size * 0.5f, rim = MathF.Max(1f, size * 0.04f);
@@ -22,7 +20,7 @@ public static class SpriteRecipes
         p.Circle(center, r, Fill.Vertical(center.Y - r, center.Y + r, Palette.Lighter(color, 0.3f), color, Palette.Deeper(color, 0.12f)),
             new Stroke(Palette.Deeper(color, 0.5f), rim), new Shadow(new Vector2(0, size * 0.035f), size * 0.06f, Palette.SoftShadow));
         p.Ellipse(center - new Vector2(0, r * 0.48f), new Vector2(r * 0.6f, r * 0.26f), Color.White.WithAlpha(0.32f));
-        DrawIcon(p, icon, center, r * 1.4f, Palette.Paper, Palette.Deeper(color, 0.55f));
+        IconPainter.OnButton(p, icon, center, r, color);
         return p.ToImage();
     }
 
@@ -89,61 +87,5 @@ public static class SpriteRecipes
         p.RoundRect(m, m, w, h, h * 0.5f, Fill.Vertical(m, m + h, Palette.Lighter(color, 0.35f), color, Palette.Deeper(color, 0.15f)));
         p.RoundRect(m + h * 0.35f, m + h * 0.14f, MathF.Max(0f, w - h * 0.7f), h * 0.26f, h * 0.13f, Color.White.WithAlpha(0.4f));
         return p.ToImage();
-    }
-
-    /// <summary>Draws an icon about <paramref name="size"/> pixels across, in a light colour with a deeper rim.</summary>
-    public static void DrawIcon(SpritePainter p, ButtonIcon icon, Vector2 c, float size, Color color, Color rim)
-    {
-        float s = size * 0.5f, line = MathF.Max(1f, size * 0.05f);
-        var edge = new Stroke(rim, line);
-        var shadow = new Shadow(new Vector2(0, size * 0.03f), 0f, rim.WithAlpha(0.45f));
-        switch (icon)
-        {
-            case ButtonIcon.Play:
-                p.Polygon([c + new Vector2(-s * 0.42f, -s * 0.55f), c + new Vector2(s * 0.6f, 0), c + new Vector2(-s * 0.42f, s * 0.55f)], color, edge, shadow);
-                break;
-            case ButtonIcon.Pause:
-                p.RoundRect(c.X - s * 0.5f, c.Y - s * 0.5f, s * 0.36f, s, s * 0.12f, color, edge, shadow);
-                p.RoundRect(c.X + s * 0.14f, c.Y - s * 0.5f, s * 0.36f, s, s * 0.12f, color, edge, shadow);
-                break;
-            case ButtonIcon.Home:
-                p.Polygon([
-                    c + new Vector2(0, -s * 0.62f), c + new Vector2(s * 0.62f, -s * 0.02f), c + new Vector2(s * 0.4f, -s * 0.02f),
-                    c + new Vector2(s * 0.4f, s * 0.52f), c + new Vector2(-s * 0.4f, s * 0.52f), c + new Vector2(-s * 0.4f, -s * 0.02f),
-                    c + new Vector2(-s * 0.62f, -s * 0.02f),
-                ], color, edge, shadow);
-                p.RoundRect(c.X - s * 0.12f, c.Y + s * 0.14f, s * 0.24f, s * 0.38f, s * 0.08f, rim.WithAlpha(0.8f));
-                break;
-            case ButtonIcon.Close:
-            case ButtonIcon.Plus:
-            {
-                using var path = new SKPath();
-                float k = icon == ButtonIcon.Close ? s * 0.42f : s * 0.55f;
-                if (icon == ButtonIcon.Close)
-                {
-                    path.MoveTo(c.X - k, c.Y - k); path.LineTo(c.X + k, c.Y + k);
-                    path.MoveTo(c.X + k, c.Y - k); path.LineTo(c.X - k, c.Y + k);
-                }
-                else
-                {
-                    path.MoveTo(c.X - k, c.Y); path.LineTo(c.X + k, c.Y);
-                    path.MoveTo(c.X, c.Y - k); path.LineTo(c.X, c.Y + k);
-                }
-                // A thick rim-coloured stroke under a thinner light one gives a bar with an outline.
-                p.Path(path, Color.Clear, new Stroke(rim, s * 0.34f + line * 2f));
-                p.Path(path, Color.Clear, new Stroke(color, s * 0.34f));
-                break;
-            }
-            case ButtonIcon.Star:
-                p.Star(c, 5, s * 0.68f, s * 0.32f, color, edge, shadow);
-                break;
-            case ButtonIcon.Heart:
-                p.Heart(c + new Vector2(0, s * 0.02f), s * 1.3f, color, edge, shadow);
-                break;
-            case ButtonIcon.Settings:
-                p.Star(c, 8, s * 0.66f, s * 0.5f, color, new Stroke(rim, line), shadow);
-                p.Circle(c, s * 0.22f, rim.WithAlpha(0.85f));
-                break;
-        }
     }
 }

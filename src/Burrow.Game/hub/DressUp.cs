@@ -2,6 +2,7 @@ using Burrow.Engine;
 using Burrow.Game.Services;
 using Burrow.Game.Shell;
 using static Burrow.Game.Hub.HubKit;
+using static Burrow.Game.Shell.SceneKit;
 
 namespace Burrow.Game.Hub;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Shell;
@@ -69,19 +68,19 @@ public static class ServicesSceneKit
     private static GameObject NoRewardPanel(Transform parent)
     {
         var root = Template("NoRewardAdPanel", parent);
-        var panel = UiBuild.Image("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 360), GameArt.Panel(Palette.Paper));
-        UiBuild.Text("Message", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 300), "No video available right now.\nPlease try again later.", 52, Palette.Ink);
+        var panel = UiBuild.Panel("Panel", root.Transform, Place.Sized(820, 360), Palette.Paper);
+        UiBuild.Text("Message", panel, Place.Sized(740, 300), "No video available right now.\nPlease try again later.", 52, Palette.Ink);
         return root;
     }
 
     private static GameObject OfflinePanel(Transform parent)
     {
         var root = Template("InternetConnectivityPanel", parent);
-        AdArt.Shade("Shade", root.Transform, 0.75f);
-        var panel = UiBuild.Image("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 720), GameArt.Panel(Palette.Paper));
-        UiBuild.Text("Title", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(800, 110), "No internet connection", 64, Palette.Ink);
-        UiBuild.Text("Message", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(760, 180), "Please check your connection and try again.", 48, Palette.Ink);
-        var retry = AdArt.LabelButton("TryAgainButton", panel, new Vector2(0, -190), "Try again", Palette.ButtonGreen);
+        UiBuild.Shade("Shade", root.Transform, Palette.Ink.WithAlpha(0.75f));
+        var panel = UiBuild.Panel("Panel", root.Transform, Place.Sized(880, 720), Palette.Paper);
+        UiBuild.Text("Title", panel, Place.Center(0, 220, 800, 110), "No internet connection", 64, Palette.Ink);
+        UiBuild.Text("Message", panel, Place.Center(0, 60, 760, 180), "Please check your connection and try again.", 48, Palette.Ink);
+        var retry = UiBuild.LabelButton("TryAgainButton", panel, Place.Center(0, -190, 480, 150), "Try again", Palette.ButtonGreen);
         var handler = retry.GameObject.AddComponent<InternetConnectivity>();
         retry.OnClick.AddPersistent(new PersistentCall(handler, nameof(InternetConnectivity.OnTryAgainButtonPressed)));
         return root;
@@ -90,16 +89,16 @@ public static class ServicesSceneKit
     private static GameObject ConsentDialogue(Transform parent)
     {
         var root = Template("ConsentDialogue", parent);
-        AdArt.Shade("Shade", root.Transform, 0.6f);
-        var panel = UiBuild.Image("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1160), GameArt.Panel(Palette.Paper));
-        UiBuild.Text("Title", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 450), new Vector2(820, 110), "Hello!", 80, Palette.Ink);
-        UiBuild.Text("Question", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 320), new Vector2(820, 160),
+        UiBuild.Shade("Shade", root.Transform, Palette.Ink.WithAlpha(0.6f));
+        var panel = UiBuild.Panel("Panel", root.Transform, Place.Sized(920, 1160), Palette.Paper);
+        UiBuild.Text("Title", panel, Place.Center(0, 450, 820, 110), "Hello!", 80, Palette.Ink);
+        UiBuild.Text("Question", panel, Place.Center(0, 320, 820, 160),
             "Tell us your age and agree to our privacy policy and terms to play.", 44, Palette.Ink);
-        var counter = UiBuild.Text("AgeCounter", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(800, 100), "0 Year(s) old", 56, Palette.Ink);
-        var slider = AdArt.Slider("ConsentAgeSlider", panel, new Vector2(0, 60), 0, 99);
-        var privacy = AdArt.LabelButton("PrivacyPolicyLinkButton", panel, new Vector2(-210, -110), "Privacy", Palette.ButtonBlue, new Vector2(380, 120));
-        var terms = AdArt.LabelButton("TermsOfUseButton", panel, new Vector2(210, -110), "Terms", Palette.ButtonBlue, new Vector2(380, 120));
-        var ok = AdArt.LabelButton("ConsentButton", panel, new Vector2(0, -330), "I agree", Palette.ButtonGreen);
+        var counter = UiBuild.Text("AgeCounter", panel, Place.Center(0, 170, 800, 100), "0 Year(s) old", 56, Palette.Ink);
+        var slider = UiBuild.Slider("ConsentAgeSlider", panel, Place.Center(0, 60, 700, 70), 0, 99);
+        var privacy = UiBuild.LabelButton("PrivacyPolicyLinkButton", panel, Place.Center(-210, -110, 380, 120), "Privacy", Palette.ButtonBlue);
+        var terms = UiBuild.LabelButton("TermsOfUseButton", panel, Place.Center(210, -110, 380, 120), "Terms", Palette.ButtonBlue);
+        var ok = UiBuild.LabelButton("ConsentButton", panel, Place.Center(0, -330, 480, 150), "I agree", Palette.ButtonGreen);
         var consent = root.AddComponent<ConsentManager>();
         consent.ageCounter = counter;
         consent.continueButton = ok;

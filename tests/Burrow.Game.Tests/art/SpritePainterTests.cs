@@ -156,8 +156,8 @@ public sealed class SpritePainterTests
     // The frame's groove is see-through on purpose, so the fill behind it shows.
     private static readonly Dictionary<string, (Func<PixelImage> Build, bool SolidMiddle)> Recipes = new()
     {
-        ["round button"] = (() => SpriteRecipes.RoundButton(128, Palette.ButtonGreen, ButtonIcon.Play), true),
-        ["round button, settings"] = (() => SpriteRecipes.RoundButton(96, Palette.ButtonBlue, ButtonIcon.Settings), true),
+        ["round button"] = (() => SpriteRecipes.RoundButton(128, Palette.ButtonGreen, Icon.Play), true),
+        ["round button, settings"] = (() => SpriteRecipes.RoundButton(96, Palette.ButtonBlue, Icon.Settings), true),
         ["label button"] = (() => SpriteRecipes.LabelButton(256, 96, "Play", Palette.ButtonOrange), true),
         ["coin"] = (() => SpriteRecipes.Coin(96), true),
         ["heart"] = (() => SpriteRecipes.Heart(96), true),
@@ -179,21 +179,15 @@ public sealed class SpritePainterTests
         Assert.Equal(0, image.GetPixel(image.Width - 1, image.Height - 1).a);
     }
 
+    public static TheoryData<Icon> Icons => new(Enum.GetValues<Icon>());
+
     [Theory]
-    [InlineData(ButtonIcon.None)]
-    [InlineData(ButtonIcon.Play)]
-    [InlineData(ButtonIcon.Pause)]
-    [InlineData(ButtonIcon.Home)]
-    [InlineData(ButtonIcon.Close)]
-    [InlineData(ButtonIcon.Plus)]
-    [InlineData(ButtonIcon.Star)]
-    [InlineData(ButtonIcon.Heart)]
-    [InlineData(ButtonIcon.Settings)]
-    public void Every_icon_marks_the_button_differently(ButtonIcon icon)
+    [MemberData(nameof(Icons))]
+    public void Every_icon_marks_the_button_differently(Icon icon)
     {
         var blank = SpriteRecipes.RoundButton(64, Palette.ButtonPink);
         var marked = SpriteRecipes.RoundButton(64, Palette.ButtonPink, icon);
-        if (icon == ButtonIcon.None) Assert.Equal(Hashing.Of(blank.Rgba), Hashing.Of(marked.Rgba));
+        if (icon == Icon.None) Assert.Equal(Hashing.Of(blank.Rgba), Hashing.Of(marked.Rgba));
         else Assert.NotEqual(Hashing.Of(blank.Rgba), Hashing.Of(marked.Rgba));
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game;
 using Burrow.Game.Services;
@@ -192,7 +191,7 @@ public sealed class AdsManagerTests
         h.RunUntil(() => h.Ads().CheckRewardIsAvailable(), 3, "a rewarded ad");
         h.Runtime.MakeCurrent();
         var canvas = UiBuild.Canvas("TestCanvas");
-        var button = UiBuild.Button("UnlockHat", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 150), null);
+        var button = UiBuild.Button("UnlockHat", canvas, Place.Sized(300, 150), null);
         button.GameObject.SetActive(false);
         var rewarded = button.GameObject.AddComponent<RewardedButton>();
         rewarded.prefName = "hat3";

@@ -13,10 +13,10 @@ public static class MainSceneBuilder
     {
         WorldBuild.Camera("Main Camera", new Vector3(0, 0, -10), Vector3.Zero, Palette.Mint);
         var canvas = UiBuild.Canvas("LoadingCanvas");
-        UiBuild.Image("Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 2400), null, Palette.Mint);
-        UiBuild.Image("Coin", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(220, 220), GameArt.Coin);
-        UiBuild.Text("Loading", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(900, 120), "Loading...", 72, Palette.Ink);
-        var bar = UiBuild.Bar("LoadingBar", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(760, 90), Palette.ButtonGreen);
+        UiBuild.Image("Backdrop", canvas, Place.Sized(1400, 2400), null, Palette.Mint);
+        UiBuild.Image("Coin", canvas, Place.Center(0, 200, 220, 220), GameArt.Coin);
+        UiBuild.Text("Loading", canvas, Place.Sized(900, 120), "Loading...", 72, Palette.Ink);
+        var bar = UiBuild.Bar("LoadingBar", canvas, Place.Center(0, -140, 760, 90), Palette.ButtonGreen);
         var panel = canvas.GameObject.AddComponent<LoadingWithoutAd>();
         panel.loadingImage = bar;
         panel.fillDuration = 2f;

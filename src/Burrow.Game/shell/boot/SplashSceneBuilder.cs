@@ -21,10 +21,10 @@ public static class SplashSceneBuilder
 
         WorldBuild.Camera("Main Camera", new Vector3(0, 0, -10), Vector3.Zero, Palette.Peach);
         var canvas = UiBuild.Canvas("SplashCanvas");
-        UiBuild.Image("Backdrop", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 2400), null, Palette.Peach);
-        UiBuild.Image("Heart", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(300, 300), GameArt.Heart);
-        UiBuild.Text("Title", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 200), "Burrow", 140, Palette.Ink);
-        UiBuild.Text("Subtitle", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(900, 100), "a hamster to look after", 54, Palette.Deeper(Palette.Ink, 0.1f));
+        UiBuild.Image("Backdrop", canvas, Place.Sized(1400, 2400), null, Palette.Peach);
+        UiBuild.Image("Heart", canvas, Place.Center(0, 180, 300, 300), GameArt.Heart);
+        UiBuild.Text("Title", canvas, Place.Center(0, -80, 900, 200), "Burrow", 140, Palette.Ink);
+        UiBuild.Text("Subtitle", canvas, Place.Center(0, -220, 900, 100), "a hamster to look after", 54, Palette.Deeper(Palette.Ink, 0.1f));
     }
 
     /// <summary>The objects that outlive every scene; each one keeps itself alive and removes duplicates.</summary>

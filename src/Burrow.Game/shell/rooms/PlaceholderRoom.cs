@@ -54,18 +54,18 @@ public sealed class PlaceholderRoom : Behaviour
         WorldBuild.Light("Sun", LightType.Directional, new Vector3(50, -30, 0), Color.White, 1f);
         RoomKit.Room(null, wall, Palette.Floor);
         var canvas = UiBuild.Canvas("RoomCanvas", -1);
-        UiBuild.Text("SceneName", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(1000, 160), title, 96, Palette.Ink);
+        UiBuild.Text("SceneName", canvas, Place.Center(0, 380, 1000, 160), title, 96, Palette.Ink);
         // A room with the hub on top uses the hub's home button, unless the hub hides it there.
         if (homeButton ?? !loadsHub)
         {
-            var home = UiBuild.Button("HomeButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(420, 130), GameArt.LabelButton("Home", Palette.ButtonGreen));
+            var home = UiBuild.LabelButton("HomeButton", canvas, Place.At(Anchor.BottomCenter, 0, 220, 420, 130), "Home", Palette.ButtonGreen);
             home.GameObject.AddComponent<MainMenue>();
         }
         var care = Array.Find(careRooms, r => r.Scene == scene.Name);
         if (care.Activity is not null)
         {
             room.activity = care.Activity;
-            var act = UiBuild.Button("CareActionButton", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(420, 130), GameArt.LabelButton(care.Label, Palette.ButtonOrange));
+            var act = UiBuild.Button("CareActionButton", canvas, Place.Center(0, -260, 420, 130), GameArt.LabelButton(care.Label, Palette.ButtonOrange));
             act.OnClick.AddPersistent(new PersistentCall(room, nameof(DoActivity)));
             var party = room.GameObject.AddComponent<CareCelebration>();
             party.amazingParticles = Burst("AmazingParticles", GameArt.Heart);

@@ -22,7 +22,11 @@ public static class GameArt
     public static Sprite BarFill(Color c) => Get("bar-fill-" + c, () => SpriteRecipes.ProgressBarFill(400, 64, c));
     public static Sprite Coin => Get("coin", () => SpriteRecipes.Coin(128));
     public static Sprite Heart => Get("heart", () => SpriteRecipes.Heart(96));
-    public static Sprite RoundButton(Color c, ButtonIcon icon) => Get($"round-{c}-{icon}", () => SpriteRecipes.RoundButton(160, c, icon));
+    /// <summary>The game's round button in <paramref name="c"/> with <paramref name="icon"/> on it.</summary>
+    public static Sprite RoundButton(Color c, Icon icon) => Get($"round-{c}-{icon}", () => SpriteRecipes.RoundButton(180, c, icon));
+
+    /// <summary>An icon on its own, <paramref name="size"/> pixels square.</summary>
+    public static Sprite Icon(Icon icon, int size = 128) => Get($"icon-{icon}-{size}", () => IconPainter.Alone(icon, size));
     public static Sprite LabelButton(string label, Color c) => Get($"label-{label}-{c}", () => SpriteRecipes.LabelButton(480, 150, label, c));
 
     /// <summary>A soft rounded panel with a rim, for dialogs and bars.</summary>

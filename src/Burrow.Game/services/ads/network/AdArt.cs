@@ -6,7 +6,7 @@ using Burrow.Game.Shell;
 
 namespace Burrow.Game.Services;
 
-/// <summary>Pictures and small builders for the ad screens and service dialogs.</summary>
+/// <summary>Pictures for the ad screens: our sponsors' cards and strips, and the overlay canvas they show on.</summary>
 internal static class AdArt
 {
     private static readonly ConcurrentDictionary<string, Sprite> cache = new();
@@ -69,39 +69,5 @@ internal static class AdArt
         var canvas = UiBuild.Canvas(name, order);
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         return canvas;
-    }
-
-    /// <summary>A full-screen shade that also catches every tap meant for the game underneath.</summary>
-    public static Image Shade(string name, Component parent, float alpha)
-    {
-        var rt = UiBuild.Stretch(name, parent, typeof(Image));
-        var img = rt.GetComponent<Image>()!;
-        img.Color = Palette.Ink.WithAlpha(alpha);
-        return img;
-    }
-
-    public static Button LabelButton(string name, Component parent, Vector2 pos, string label, Color colour, Vector2? size = null) =>
-        UiBuild.Button(name, parent, new Vector2(0.5f, 0.5f), pos, size ?? new Vector2(480, 150), GameArt.LabelButton(label, colour));
-
-    /// <summary>A horizontal slider with a track, a fill and a round handle.</summary>
-    public static Slider Slider(string name, Component parent, Vector2 pos, float min, float max)
-    {
-        var rt = UiBuild.Rect(name, parent, new Vector2(0.5f, 0.5f), pos, new Vector2(700, 70), typeof(Image), typeof(Slider));
-        rt.GetComponent<Image>()!.Sprite = GameArt.BarFrame;
-        var fillArea = UiBuild.Stretch("Fill Area", rt);
-        var fill = UiBuild.Stretch("Fill", fillArea, typeof(Image));
-        fill.GetComponent<Image>()!.Sprite = GameArt.BarFill(Palette.ButtonGreen);
-        fill.GetComponent<Image>()!.RaycastTarget = false;
-        var handleArea = UiBuild.Stretch("Handle Slide Area", rt);
-        var handle = UiBuild.Rect("Handle", handleArea, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(90, 90), typeof(Image));
-        handle.GetComponent<Image>()!.Sprite = GameArt.RoundButton(Palette.ButtonOrange, ButtonIcon.None);
-        var slider = rt.GetComponent<Slider>()!;
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.WholeNumbers = true;
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        slider.SetValueWithoutNotify(min);
-        return slider;
     }
 }

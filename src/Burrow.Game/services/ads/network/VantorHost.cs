@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Shell;
@@ -31,15 +30,15 @@ public sealed class VantorHost : Behaviour
         float scale = Time.TimeScale;
         Time.TimeScale = 0f;
         var root = UiBuild.Stretch("VantorPrivacyDialog", this).GameObject;
-        AdArt.Shade("Shade", root.Transform, 0.6f);
-        var panel = UiBuild.Image("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1000), GameArt.Panel(Palette.Paper));
-        UiBuild.Text("Title", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 370), new Vector2(800, 110), "Before we start", 72, Palette.Ink);
-        UiBuild.Text("Question", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 240), new Vector2(800, 150),
+        UiBuild.Shade("Shade", root.Transform, Palette.Ink.WithAlpha(0.6f));
+        var panel = UiBuild.Panel("Panel", root.Transform, Place.Sized(900, 1000), Palette.Paper);
+        UiBuild.Text("Title", panel, Place.Center(0, 370, 800, 110), "Before we start", 72, Palette.Ink);
+        UiBuild.Text("Question", panel, Place.Center(0, 240, 800, 150),
             "How old are you? We use it to pick ads that suit you.", 46, Palette.Ink);
-        var ageText = UiBuild.Text("AgeText", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(800, 100), "Slide to your age", 56, Palette.Deeper(Palette.Ink, 0.1f));
-        var slider = AdArt.Slider("AgeSlider", panel, new Vector2(0, -10), 0, 99);
-        var privacy = AdArt.LabelButton("PrivacyPolicyButton", panel, new Vector2(0, -170), "Privacy policy", Palette.ButtonBlue, new Vector2(420, 120));
-        var ok = AdArt.LabelButton("AgeContinueButton", panel, new Vector2(0, -330), "Continue", Palette.ButtonGreen);
+        var ageText = UiBuild.Text("AgeText", panel, Place.Center(0, 100, 800, 100), "Slide to your age", 56, Palette.Deeper(Palette.Ink, 0.1f));
+        var slider = UiBuild.Slider("AgeSlider", panel, Place.Center(0, -10, 700, 70), 0, 99);
+        var privacy = UiBuild.LabelButton("PrivacyPolicyButton", panel, Place.Center(0, -170, 420, 120), "Privacy policy", Palette.ButtonBlue);
+        var ok = UiBuild.LabelButton("AgeContinueButton", panel, Place.Center(0, -330, 480, 150), "Continue", Palette.ButtonGreen);
         ok.Interactable = false;
         slider.OnValueChanged.AddListener(v =>
         {
@@ -70,14 +69,14 @@ public sealed class VantorHost : Behaviour
         var (name, line, colour, _) = AdArt.Sponsors[sponsor];
         var root = UiBuild.Stretch("VantorAdScreen", this).GameObject;
         screen = root;
-        var shade = AdArt.Shade("Shade", root.Transform, 0.85f);
-        UiBuild.Text("AdLabel", shade, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, 80),
+        var shade = UiBuild.Shade("Shade", root.Transform, Palette.Ink.WithAlpha(0.85f));
+        UiBuild.Text("AdLabel", shade, Place.At(Anchor.TopCenter, 0, -90, 600, 80),
             ad.Format switch { VantorFormat.Rewarded => "Rewarded ad", _ => "Sponsored" }, 44, Palette.Paper);
-        UiBuild.Image("SponsorCard", shade, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 1120), AdArt.Card(sponsor));
-        UiBuild.Text("SponsorName", shade, new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(760, 110), name, 76, Palette.Ink);
-        UiBuild.Text("SponsorLine", shade, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(700, 140), line, 48, Palette.Ink);
-        var countdown = UiBuild.Text("AdCountdown", shade, new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(900, 90), "", 50, Palette.Paper);
-        var close = UiBuild.Button("AdCloseButton", shade, new Vector2(1f, 1f), new Vector2(-110, -110), new Vector2(140, 140), GameArt.RoundButton(Palette.ButtonPink, ButtonIcon.Close));
+        UiBuild.Image("SponsorCard", shade, Place.Center(0, 120, 800, 1120), AdArt.Card(sponsor));
+        UiBuild.Text("SponsorName", shade, Place.Center(0, 560, 760, 110), name, 76, Palette.Ink);
+        UiBuild.Text("SponsorLine", shade, Place.Center(0, -330, 700, 140), line, 48, Palette.Ink);
+        var countdown = UiBuild.Text("AdCountdown", shade, Place.At(Anchor.BottomCenter, 0, 200, 900, 90), "", 50, Palette.Paper);
+        var close = UiBuild.RoundButton("AdCloseButton", shade, Place.At(Anchor.TopRight, -110, -110, 140, 140), Palette.ButtonPink, Icon.Close);
         close.GameObject.SetActive(rewarded);
         bool done = false, finished = false;
         close.OnClick.AddListener(() =>
@@ -115,9 +114,9 @@ public sealed class VantorHost : Behaviour
         int sponsor = (int)(VantorSdk.Draw() * AdArt.Sponsors.Length) % AdArt.Sponsors.Length;
         var (name, line, _, _) = AdArt.Sponsors[sponsor];
         // The standard banner is 320 by 50 points; our canvas is 1080 wide.
-        var anchor = new Vector2(0.5f, top ? 1f : 0f);
-        var strip = UiBuild.Button("VantorBanner", this, anchor, new Vector2(0, top ? -85 : 85), new Vector2(1080, 170), AdArt.Strip(sponsor));
-        UiBuild.Text("BannerText", strip, new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(900, 150), name + ": " + line, 40, Palette.Ink);
+        var place = top ? Place.At(Anchor.TopCenter, 0, -85, 1080, 170) : Place.At(Anchor.BottomCenter, 0, 85, 1080, 170);
+        var strip = UiBuild.Button("VantorBanner", this, place, AdArt.Strip(sponsor));
+        UiBuild.Text("BannerText", strip, Place.Center(50, 0, 900, 150), name + ": " + line, 40, Palette.Ink);
         strip.OnClick.AddListener(() => opened());
         return strip.GameObject;
     }
