@@ -30,11 +30,11 @@ public sealed class HintPointer : Behaviour
     /// <summary>A hidden hint on <paramref name="canvas"/>; point it at something to show it.</summary>
     public static HintPointer Create(string name, Canvas canvas)
     {
-        var rt = UiBuild.Rect(name, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
+        var rt = UiBuild.Rect(name, canvas, Place.Sized(10, 10));
         var hint = rt.GameObject.AddComponent<HintPointer>();
-        var ringImg = UiBuild.Image("TapRing", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120), Ring);
+        var ringImg = UiBuild.Image("TapRing", rt, Place.Sized(120, 120), Ring);
         ringImg.RaycastTarget = false;
-        var handImg = UiBuild.Image("Hand", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, HandSize, Hand);
+        var handImg = UiBuild.Image("Hand", rt, Place.Sized(HandSize.X, HandSize.Y), Hand);
         handImg.RaycastTarget = false;
         // The fingertip is the hand's pivot, so the hand hangs below and to the right of its target.
         var handRect = (RectTransform)handImg.Transform;
