@@ -21,8 +21,11 @@ public sealed class BurrowGame : XnaGame
     private SpriteBatch? blit;
     private AudioBridge? audio;
     private MicrophoneBridge? microphone;
+    private SdlEvents? events;
+    private HostInput input = null!;
+    private readonly List<HostEvent> polled = new();
     private KeyboardState previousKeys;
-    private int previousWheel;
+    private MouseState previousMouse;
     private bool disposedRuntime;
     private int enginedFrames;
     private int drawnFrames;
@@ -65,11 +68,19 @@ public sealed class BurrowGame : XnaGame
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => OnResize();
-        Activated += (_, _) => Runtime?.SetFocus(true);
-        Deactivated += (_, _) => Runtime?.SetFocus(false);
 
         Directory.CreateDirectory(options.DataFolder);
         if (options.WriteLogs) logSink = new LogSink(options.DataFolder);
+
+        input = new HostInput(new FocusPolicy(options.UnfocusedLimitSeconds));
+        events = SdlEvents.TryStart(out var sdlProblem);
+        if (events is null)
+        {
+            // Sampling once a frame loses taps shorter than a frame, but the game still plays.
+            Log.Warning($"Input: SDL events unavailable ({sdlProblem}); sampling the mouse and keys once a frame.");
+            Activated += (_, _) => polled.Add(new HostEvent.Window(WindowChange.FocusGained));
+            Deactivated += (_, _) => polled.Add(new HostEvent.Window(WindowChange.FocusLost));
+        }
 
         var launch = options.Launch;
         Runtime = new Runtime(new RuntimeOptions
@@ -124,13 +135,8 @@ public sealed class BurrowGame : XnaGame
         var client = Window.ClientBounds;
         var pp = GraphicsDevice.PresentationParameters;
         if (!graphics.IsFullScreen && client.Width > 0 && client.Height > 0 && (client.Width != pp.BackBufferWidth || client.Height != pp.BackBufferHeight)) OnResize();
-        HandleKeys();
-        var mouse = Mouse.GetState();
-        var pos = Letterbox.ToScreen(GameArea, mouse.X, mouse.Y);
-        EngineBridge.SetPointer(Runtime, pos, mouse.LeftButton == ButtonState.Pressed);
-        // One wheel notch is 120 units.
-        if (mouse.ScrollWheelValue != previousWheel) EngineBridge.Scroll(Runtime, (mouse.ScrollWheelValue - previousWheel) / 120f);
-        previousWheel = mouse.ScrollWheelValue;
+        input.Feed(Runtime, events?.Drain() ?? Poll(), GameArea, Runtime.Time.UnscaledTimeSeconds, OnKey);
+        if (EngineBridge.WantsFullScreen(Runtime) != graphics.IsFullScreen) ToggleFullscreen();
 
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Frame();
@@ -143,23 +149,30 @@ public sealed class BurrowGame : XnaGame
         base.Update(gameTime);
     }
 
-    private void HandleKeys()
+    private void OnKey(Key key)
     {
+        if (key == Key.F11) ToggleFullscreen();
+        else if (key == Key.M) audio?.ToggleMute();
+    }
+
+    /// <summary>The once-a-frame sample, turned into the events it can still tell apart.</summary>
+    private List<HostEvent> Poll()
+    {
+        var mouse = Mouse.GetState();
         var keys = Keyboard.GetState();
-        bool Pressed(Keys k) => keys.IsKeyDown(k) && !previousKeys.IsKeyDown(k);
-        if (Pressed(Keys.F11))
-        {
-            ToggleFullscreen();
-            EngineBridge.PressKey(Runtime, Key.F11);
-        }
-        if (Pressed(Keys.M))
-        {
-            audio?.ToggleMute();
-            EngineBridge.PressKey(Runtime, Key.M);
-        }
-        if (Pressed(Keys.Escape)) EngineBridge.PressKey(Runtime, Key.Escape);
+        bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = previousMouse.LeftButton == ButtonState.Pressed;
+        polled.Add(down && !wasDown ? new HostEvent.PointerPressed(mouse.X, mouse.Y)
+            : !down && wasDown ? new HostEvent.PointerReleased(mouse.X, mouse.Y)
+            : new HostEvent.PointerMoved(mouse.X, mouse.Y));
+        // One wheel notch is 120 units.
+        if (mouse.ScrollWheelValue != previousMouse.ScrollWheelValue) polled.Add(new HostEvent.Wheel((mouse.ScrollWheelValue - previousMouse.ScrollWheelValue) / 120f));
+        foreach (var (k, key) in new[] { (Keys.F11, Key.F11), (Keys.M, Key.M), (Keys.Escape, Key.Escape) })
+            if (keys.IsKeyDown(k) && !previousKeys.IsKeyDown(k)) polled.Add(new HostEvent.KeyPressed(key));
+        previousMouse = mouse;
         previousKeys = keys;
-        if (EngineBridge.WantsFullScreen(Runtime) != graphics.IsFullScreen) ToggleFullscreen();
+        var list = polled.ToList();
+        polled.Clear();
+        return list;
     }
 
     private (int W, int H) windowedSize;
@@ -280,6 +293,8 @@ public sealed class BurrowGame : XnaGame
             Console.WriteLine(summary);
             Log.Info(summary);
         }
+        events?.Dispose();
+        events = null;
         microphone?.Dispose();
         audio?.Dispose();
         logSink?.Dispose();

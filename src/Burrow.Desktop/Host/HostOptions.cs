@@ -21,6 +21,9 @@ public sealed class HostOptions
     /// <summary>Null: MonoGame's sound output. Tests give one that behaves like a machine without a sound card.</summary>
     public IAudioOutput? AudioOutput { get; init; }
 
+    /// <summary>How long the window may stay unfocused (without being minimised or hidden) before the game counts as left.</summary>
+    public double UnfocusedLimitSeconds { get; init; } = FocusPolicy.DefaultUnfocusedLimitSeconds;
+
     /// <summary>Mirror engine log lines to the console and to logs/ in the data folder.</summary>
     public bool WriteLogs { get; init; } = true;
 }

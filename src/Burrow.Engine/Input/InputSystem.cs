@@ -11,9 +11,11 @@ public sealed class InputSystem
 {
     private readonly Runtime rt;
 
-    // Device side, written between frames. A press and a release that both arrive before one frame
-    // are queued so the press still gets its own frame: a quick click is never lost.
+    // Device side, written between frames. Every press and release is queued and gets a frame of
+    // its own, at the position where it happened, so a quick click is never lost; motion with the
+    // button unchanged folds into one entry per frame that ends where the pointer ended.
     private readonly List<(Vector2 pos, bool down, bool cancel)> pending = new();
+    private int motionEntry = -1;
     private Vector2 devicePos;
     private bool deviceDown;
     private float pendingScroll;
@@ -43,8 +45,20 @@ public sealed class InputSystem
             Log.Warning("Input: ignored a pointer position that is not a finite number.");
             return;
         }
-        if (pending.Count > 0 && pending[^1].down == buttonDown && !pending[^1].cancel) pending[^1] = (screenPos, buttonDown, false);
-        else if (pending.Count < 64) pending.Add((screenPos, buttonDown, false));
+        bool downBefore = pending.Count > 0 ? pending[^1].down : deviceDown;
+        if (buttonDown == downBefore)
+        {
+            // Motion: the last motion entry follows it; after a press or release it gets its own.
+            if (motionEntry == pending.Count - 1 && motionEntry >= 0) pending[motionEntry] = (screenPos, buttonDown, false);
+            else if (screenPos != (pending.Count > 0 ? pending[^1].pos : devicePos) && pending.Count < 64)
+            {
+                pending.Add((screenPos, buttonDown, false));
+                motionEntry = pending.Count - 1;
+            }
+            return;
+        }
+        if (pending.Count < 64) pending.Add((screenPos, buttonDown, false));
+        else pending[^1] = (screenPos, buttonDown, false);
     }
 
     /// <summary>
@@ -57,6 +71,7 @@ public sealed class InputSystem
         if (!downNow) return;
         var pos = pending.Count > 0 ? pending[^1].pos : devicePos;
         pending.Add((pos, false, true));
+        motionEntry = -1;
     }
 
     /// <summary>Wheel movement since the last frame; positive is away from the user (scroll up).</summary>
@@ -111,6 +126,7 @@ public sealed class InputSystem
         {
             (devicePos, deviceDown, canceled) = pending[0];
             pending.RemoveAt(0);
+            motionEntry = motionEntry > 0 ? motionEntry - 1 : -1;
         }
 
         var prevPos = PointerPosition;

@@ -16,6 +16,7 @@ public static class DemoScenes
         "showcase" => Showcase,
         "sound" => SoundAndMicrophone,
         "flat" => FlatScene,
+        "hand" => HandScene.Build,
         _ => throw new ArgumentException($"no demo scene '{name}'"),
     };
 

@@ -58,6 +58,29 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void A_press_a_drag_and_a_release_between_two_frames_each_keep_their_place()
+    {
+        using var e = TestEngine.Boot(_ => new GameObject("Reader", typeof(Reader)));
+        Reader.Frames.Clear();
+        var input = e.Runtime.Input;
+        input.SetPointer(new(5, 5), false);
+        input.SetPointer(new(10, 5), true);
+        input.SetPointer(new(20, 5), true);
+        input.SetPointer(new(30, 5), true);
+        input.SetPointer(new(40, 5), false);
+        input.SetPointer(new(50, 5), false);
+        e.Step(5);
+        Assert.Equal(
+        [
+            "000 (5,5) n0 none",
+            "110 (10,5) n1 Began (10,5) d(0,0)",
+            "010 (30,5) n1 Moved (30,5) d(20,0)",
+            "001 (40,5) n1 Ended (40,5) d(10,0)",
+            "000 (50,5) n0 none",
+        ], Reader.Frames);
+    }
+
+    [Fact]
     public void A_canceled_press_releases_with_a_canceled_touch_and_clicks_nothing()
     {
         using var e = TestEngine.Boot(_ =>
