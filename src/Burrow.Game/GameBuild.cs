@@ -1,5 +1,6 @@
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Care.Washroom;
 using Burrow.Game.Hub;
 using Burrow.Game.Shell;
 
@@ -22,7 +23,7 @@ public static class GameBuild
             go.OnClick.AddPersistent(new PersistentCall(cut, nameof(CutScenePlaceholder.Continue)));
         }, homeButton: false)),
         Later("Kitchen", PlaceholderRoom.Builder("Kitchen", Palette.Peach, loadsHub: true)),
-        Later("Washroom", PlaceholderRoom.Builder("Washroom", Palette.Sky, loadsHub: true)),
+        Later(WashroomSceneBuilder.Name, WashroomSceneBuilder.Build),
         Later("CleaningScene", PlaceholderRoom.Builder("Bath", Palette.Water, loadsHub: true)),
         Later("Exercise", PlaceholderRoom.Builder("Exercise", Palette.Mint, loadsHub: true)),
         Later("Sleep", PlaceholderRoom.Builder("Bedroom", Palette.Lavender, loadsHub: true)),

@@ -16,6 +16,7 @@ public sealed record CareRoomLook
     public float FieldOfView { get; init; } = 50f;
     public Vector3 HamsterAt { get; init; } = new(0f, 0.7f, 0.6f);
     public float HamsterYaw { get; init; }
+    public float HamsterScale { get; init; } = 1f;
 
     /// <summary>The cosy room of the art kit (floor, walls, window, plant, shelf); off for rooms that draw their own.</summary>
     public bool Furnished { get; init; } = true;
@@ -42,7 +43,7 @@ public static class CareRoom
         WorldBuild.Light("Sun", LightType.Directional, new Vector3(45f, -25f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f);
         WorldBuild.Light("Fill", LightType.Directional, new Vector3(20f, 150f, 0f), new Color(0.8f, 0.85f, 1f), 0.35f);
         var room = look.Furnished ? RoomKit.Room(null, look.Wall, look.Floor, look.RoomCentre) : null;
-        var hamster = CareHamster.Create("Hamster", null, look.HamsterAt, look.HamsterYaw);
+        var hamster = CareHamster.Create("Hamster", null, look.HamsterAt, look.HamsterYaw, look.HamsterScale);
         var canvas = UiBuild.Canvas("RoomCanvas", -1);
         var party = Celebration(hamster.Transform.Position + new Vector3(0f, 1.2f, -0.4f));
         return new CareRoomParts(cam, room, hamster, canvas, party);

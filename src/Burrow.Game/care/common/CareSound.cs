@@ -33,4 +33,10 @@ public static class CareSound
         source.Pitch = pitch;
         source.Play();
     }
+
+    /// <summary>A call on the game's sound system with its sound names, when both are running.</summary>
+    public static void Named(Action<Sound_System, SoundNames> call)
+    {
+        if (Sound_System.instance.Alive() && SoundNames.instance.Alive()) call(Sound_System.instance, SoundNames.instance);
+    }
 }
