@@ -46,6 +46,9 @@ public sealed class PrivacyPolicyLinks
 /// enableRemoteConfigLogs.</item>
 /// <item>banner, interstitial, rewarded, appOpen: fill rate, latency and open failure of each format;
 /// mediationInitFails, mediationInitSeconds, presetAge (an age the ad network already knows; 0 asks the player), interstitialCloseAfterSeconds, rewardedWatchSeconds.</item>
+/// <item>fullScreenAdIntervalSeconds (90): the ad network serves at most one full-screen ad in that
+/// time; installSessionAdFreeLevels (1): in the session the game was installed in, no interstitial
+/// or app-open ad until that many levels are done (the tutorial is the first). 0 turns either off.</item>
 /// </list>
 /// </summary>
 [Serializable]
@@ -91,6 +94,8 @@ public sealed class ServiceSettings
     public float mediationInitSeconds = 0.2f;
     public float interstitialCloseAfterSeconds = 5f;
     public float rewardedWatchSeconds = 10f;
+    public float fullScreenAdIntervalSeconds = 90f;
+    public int installSessionAdFreeLevels = 1;
 
     /// <summary>
     /// Used when the data folder has no settings file. Null means the values above; a test run

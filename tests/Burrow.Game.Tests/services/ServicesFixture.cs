@@ -21,10 +21,17 @@ public static class ServicesFixture
         return s;
     }
 
-    /// <summary>Ads that fill at once; tweak the result, then pass it to <see cref="Write"/>.</summary>
+    /// <summary>
+    /// Ads that fill at once and are served whenever asked (the network's pacing off); tweak the
+    /// result, then pass it to <see cref="Write"/>.
+    /// </summary>
     public static ServiceSettings Instant()
     {
-        var s = new ServiceSettings { presetAge = 18, mediationInitSeconds = 0f, interstitialCloseAfterSeconds = 2f, rewardedWatchSeconds = 3f };
+        var s = new ServiceSettings
+        {
+            presetAge = 18, mediationInitSeconds = 0f, interstitialCloseAfterSeconds = 2f, rewardedWatchSeconds = 3f,
+            fullScreenAdIntervalSeconds = 0f, installSessionAdFreeLevels = 0,
+        };
         foreach (var unit in new[] { s.banner, s.interstitial, s.rewarded, s.appOpen }) unit.latencySeconds = 0.1f;
         return s;
     }

@@ -24,6 +24,19 @@ public sealed class VantorHost : Behaviour
         then();
     }
 
+    /// <summary>Runs <paramref name="then"/> on the first frame <paramref name="ready"/> holds (at once if it does now).</summary>
+    internal void When(Func<bool> ready, Action then)
+    {
+        if (ready()) then();
+        else StartRoutine(WhenRoutine(ready, then));
+    }
+
+    private static IEnumerator WhenRoutine(Func<bool> ready, Action then)
+    {
+        while (!ready()) yield return Wait.NextFrame;
+        then();
+    }
+
     /// <summary>Asks the player's age; game time stands still until it is answered.</summary>
     internal void ShowAgeDialog(string privacyLink, Action answered)
     {

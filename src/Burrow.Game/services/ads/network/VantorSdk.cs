@@ -85,6 +85,7 @@ public static class VantorSdk
     {
         if (S.Started) return;
         S.Started = true;
+        _ = VantorPacing.InstallSession;
         var host = Host;
         if (S.Config is { UserPrivacyDialogEnabled: true } && UserAge <= 0) host.ShowAgeDialog(S.Config.PrivacyPolicyLink, ReportInitialised);
         else ReportInitialised();
@@ -133,7 +134,8 @@ public class VantorFullscreenAd
     public static VantorFullscreenAd Interstitial() => new(VantorFormat.Interstitial, ServiceSettings.Current.interstitial);
     public static VantorFullscreenAd AppOpen() => new(VantorFormat.AppOpen, ServiceSettings.Current.appOpen);
 
-    public bool IsLoaded() => loaded;
+    /// <summary>Loaded, and the network's pacing lets it be shown now.</summary>
+    public bool IsLoaded() => loaded && VantorPacing.Allows(Format);
 
     public void Load()
     {
@@ -141,14 +143,19 @@ public class VantorFullscreenAd
         loading = true;
         VantorSdk.Host.After(unit.latencySeconds, () =>
         {
-            loading = false;
             if (VantorSdk.Draw() < unit.fillRate)
             {
-                loaded = true;
-                OnAdLoadedEvent?.Invoke();
+                // A filled ad is reported once the pacing would let it on screen, as a capped network fills late.
+                VantorSdk.Host.When(() => VantorPacing.Allows(Format), () =>
+                {
+                    loading = false;
+                    loaded = true;
+                    OnAdLoadedEvent?.Invoke();
+                });
             }
             else
             {
+                loading = false;
                 OnAdLoadFailedEvent?.Invoke("No fill");
                 if (this is VantorRewardedAd && VantorSdk.RewardedAutoRetry) VantorSdk.Host.After(5f, Load);
             }
@@ -157,7 +164,7 @@ public class VantorFullscreenAd
 
     public void Show()
     {
-        if (!loaded)
+        if (!IsLoaded())
         {
             OnAdDisplayFailedEvent?.Invoke("No ad is loaded");
             return;
@@ -171,6 +178,7 @@ public class VantorFullscreenAd
         var settings = ServiceSettings.Current;
         float wait = Format == VantorFormat.Rewarded ? settings.rewardedWatchSeconds : settings.interstitialCloseAfterSeconds;
         VantorSdk.Host.ShowScreen(this, wait, OnWatched, () => OnAdHiddenEvent?.Invoke());
+        VantorPacing.Served();
         OnAdDisplayedEvent?.Invoke();
     }
 
