@@ -1,0 +1,320 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Burrow.Engine;
+using Burrow.Game.Hub;
+using Burrow.Game.Services;
+using Burrow.Game.Shell;
+
+namespace Burrow.Game.Care.Exercise;
+
+/// <summary>
+/// The exercise room: the start button puts the hamster on one of two machines; while a finger is
+/// down anywhere (but on a button) it runs, the wheel turns, the countdown ticks and the hub's bar
+/// rises towards full at zero. Releasing pauses all of it; the time left is kept across visits.
+/// </summary>
+public sealed class ExcerciseSceneController : Behaviour
+{
+    public static ExcerciseSceneController? instance;
+
+    public Animator? _hamster;
+    public GameObject? _dummpuHamster;
+    public GameObject? _exercise1;
+    public GameObject? _exercise2;
+    public GameObject? _exerciseupper1;
+    public GameObject? _exerciseupper2;
+    public GameObject? circleExerciseHolder;
+    public Text? _timerText;
+    public Button? _startButton;
+    public Button? _skipButton;
+    public Button? _yesButton;
+    public Button? _NoButton;
+    public GameObject? _exerciseSkipPanel;
+    public GameObject? _mainCamera;
+    public GameObject? _beforeStartCameraPosition;
+    public GameObject? _onStartCameraPosition;
+    public Transform? HamsterGlassesTransform;
+    public Transform? dumpHamsterGlassesTransform;
+    public List<GameObject> Hatsdummy = new();
+    public List<GameObject> HatsReal = new();
+    public ParticleSystem? amazingParticles;
+    public ParticleSystem? confettie;
+    [NonSerialized] public Tween? rotationSequence;
+
+    public float totalTime = 20f;
+    public float currentTime;
+    public bool isTimePaused;
+    public bool isExercisecomplete;
+    public bool isStartButtonPressed;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (SceneController.instance.Alive()) SceneManager.LoadScene(SceneController.instance.Ui, LoadSceneMode.Additive);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        Stop(n => n.exercisebgSound);
+        Stop(n => n.wheenrunningSound);
+        Stop(n => n.hammpyMomnetSound);
+        Tween.KillAll();
+    }
+
+    protected override void Start()
+    {
+        Play(n => n.exercisebgSound);
+        currentTime = Prefs.GetFloat(Key(h => h.current_Time), totalTime);
+        if (!float.IsFinite(currentTime))
+        {
+            // A damaged value would leave the countdown unable to end; a fresh run loses nothing that counted.
+            Log.Warning("Stored exercise time " + currentTime.ToString(CultureInfo.InvariantCulture) + " is not a number; starting afresh.");
+            currentTime = totalTime;
+        }
+        if (currentTime == 0f)
+        {
+            Log.Info(currentTime.ToString(CultureInfo.InvariantCulture) + " currentTime ");
+            FinishExercise();
+        }
+        else if (currentTime < totalTime)
+        {
+            isTimePaused = true;
+            StartExercise();
+        }
+        else ShowTime();
+
+        On(_startButton, OnClickStartButton);
+        On(_yesButton, OnClickYesButton);
+        On(_NoButton, OnClickNoButton);
+        On(_skipButton, OnClickSkipButton);
+        HatEnables();
+        GlassesEnabler(HamsterGlassesTransform);
+        GlassesEnabler(dumpHamsterGlassesTransform);
+    }
+
+    private static void On(Button? b, Action a)
+    {
+        if (b.Alive()) b.OnClick.AddListener(a);
+    }
+
+    // Buttons ------------------------------------------------------------------------------------
+
+    public void OnClickStartButton()
+    {
+        Play(n => n.generalClickSound);
+        Show(_startButton, false);
+        StartExercise();
+    }
+
+    public void OnClickYesButton() { }
+
+    public void OnClickNoButton() => Show(_exerciseSkipPanel, false);
+
+    public void OnClickSkipButton()
+    {
+        var ads = AdsManager.Instance;
+        if (!ads.Alive() || !ads.CheckRewardIsAvailable())
+        {
+            var hub = UiSceneUiController.instance;
+            if (hub.Alive()) Show(hub.NoRewardAddAvailablePanel);
+            return;
+        }
+        ads.ShowRewardAd(_ =>
+        {
+            if (!this.Alive() || isExercisecomplete) return;
+            Play(n => n.generalClickSound);
+            Invoke(nameof(FinishExercise), 0.5f);
+        });
+    }
+
+    // Flow ---------------------------------------------------------------------------------------
+
+    public void StartExercise()
+    {
+        Show(_startButton, false);
+        MoveCameraTo(_onStartCameraPosition);
+        if (Prefs.GetInt(Key(h => h.cutPlay), 0) != 0) Show(_skipButton);
+        isStartButtonPressed = true;
+        // The countdown waits for a finger: a fresh exercise needs all of its seconds held.
+        isTimePaused = true;
+        Show(_dummpuHamster, false);
+        if (_hamster.Alive()) _hamster.GameObject.SetActive(true);
+        if (GameRandom.Range(0, 2) == 1)
+        {
+            Show(_exercise2);
+            circleExerciseHolder = _exerciseupper2;
+        }
+        else
+        {
+            Show(_exercise1);
+            circleExerciseHolder = _exerciseupper1;
+        }
+        ShowTime();
+        StartRoutine(StartTimer());
+    }
+
+    /// <summary>The countdown: one second off for every second that starts with a finger down.</summary>
+    public IEnumerator StartTimer()
+    {
+        while (true)
+        {
+            if (currentTime <= 0f)
+            {
+                if (_timerText.Alive()) _timerText.Value = "00:00";
+                Stop(n => n.wheenrunningSound);
+                FinishExercise();
+                yield break;
+            }
+            if (isExercisecomplete) yield break;
+            if (isTimePaused)
+            {
+                yield return null;
+                continue;
+            }
+            UpdateTimerDisplay();
+            yield return Wait.Seconds(1f);
+            currentTime -= 1f;
+        }
+    }
+
+    public void UpdateTimerDisplay()
+    {
+        if (_timerText.Alive()) _timerText.Value = TimerText(currentTime);
+    }
+
+    /// <summary>"mm:ss" of whole minutes and whole seconds.</summary>
+    public static string TimerText(float seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", MathF.Floor(seconds / 60f), MathF.Floor(seconds % 60f));
+
+    private void ShowTime() => UpdateTimerDisplay();
+
+    protected override void Update()
+    {
+        if (!isStartButtonPressed) return;
+        if (Input.GetPointerDown())
+        {
+            // A press on a button (skip, home, an ad's close) is meant for that button, not for running.
+            if (!OverButton()) StartRunning();
+        }
+        else if (Input.GetPointerUp()) StopRunning();
+    }
+
+    private static bool OverButton()
+    {
+        foreach (var hit in EventSystem.RaycastAll(Input.PointerPosition))
+        {
+            var button = hit.GameObject.GetComponentInParent<Selectable>();
+            if (button.Alive() && button.IsInteractable()) return true;
+        }
+        return false;
+    }
+
+    private void StartRunning()
+    {
+        PlayOneShot(n => n.wheenrunningSound);
+        Sounds(s => s.DecreaseSound, n => n.exercisebgSound);
+        isTimePaused = false;
+        SetRun(true);
+        var hub = UiSceneUiController.instance;
+        if (hub.Alive()) hub.Exercise_Fillimg(currentTime);
+        Tween.Kill(rotationSequence);
+        if (!circleExerciseHolder.Alive()) return;
+        var seq = Tween.Sequence();
+        seq.Append(circleExerciseHolder.Transform.TweenLocalRotate(new Vector3(0, 0, 180), 1f).SetEase(Ease.Linear));
+        seq.SetLoops(-1, LoopType.Incremental);
+        rotationSequence = seq.SetLink(circleExerciseHolder);
+    }
+
+    private void StopRunning()
+    {
+        Stop(n => n.wheenrunningSound);
+        Sounds(s => s.SoundBackToNormal, n => n.exercisebgSound);
+        isTimePaused = true;
+        SetRun(false);
+        if (rotationSequence is not { IsPlaying: true }) return;
+        Prefs.SetFloat(Key(h => h.current_Time), currentTime);
+        var hub = UiSceneUiController.instance;
+        if (hub.Alive()) hub.Stop_Exercise_imgFill();
+        StopWheel();
+    }
+
+    private void StopWheel()
+    {
+        Tween.Kill(rotationSequence);
+        rotationSequence = null;
+        if (circleExerciseHolder.Alive()) circleExerciseHolder.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    private void SetRun(bool on)
+    {
+        if (_hamster.Alive() && _hamster.HasParameter("run")) _hamster.SetBool("run", on);
+    }
+
+    public void FinishExercise()
+    {
+        if (!this.Alive()) return;
+        Show(_startButton, false);
+        PlayOneShot(n => n.hammpyMomnetSound);
+        MoveCameraTo(_beforeStartCameraPosition);
+        isExercisecomplete = true;
+        if (_timerText.Alive()) _timerText.Value = "00:00";
+        isStartButtonPressed = false;
+        if (_hamster.Alive())
+        {
+            if (_hamster.HasParameter("run") && _hamster.GetBool("run")) _hamster.SetBool("run", false);
+            if (_hamster.HasParameter("exited")) _hamster.SetBool("exited", true);
+            if (_dummpuHamster.Alive())
+            {
+                _hamster.Transform.LocalPosition = _dummpuHamster.Transform.LocalPosition;
+                _hamster.Transform.LocalRotation = _dummpuHamster.Transform.LocalRotation;
+            }
+        }
+        StopWheel();
+        Show(circleExerciseHolder, false);
+        Show(_skipButton, false);
+        var hub = UiSceneUiController.instance;
+        if (hub.Alive()) hub.ExerciseFillFunc();
+        Prefs.SetFloat(Key(h => h.current_Time), 0f);
+    }
+
+    // Dressing -----------------------------------------------------------------------------------
+
+    public void HatEnables()
+    {
+        int hat = Prefs.GetInt(Key(h => h.hatIndex), 12);
+        if (hat == 12) return;
+        foreach (var list in new[] { Hatsdummy, HatsReal })
+            if (hat >= 0 && hat < list.Count && list[hat].Alive()) list[hat].SetActive(true);
+    }
+
+    public void GlassesEnabler(Transform? GlassesParent) => GlassesController.Wear(GlassesParent);
+
+    // Small steps --------------------------------------------------------------------------------
+
+    private void MoveCameraTo(GameObject? preset)
+    {
+        if (_mainCamera.Alive() && preset.Alive()) _mainCamera.Transform.LocalPosition = preset.Transform.LocalPosition;
+    }
+
+    private static string Key(Func<UiPrefController, string> field) => UiPrefController.KeyOf(field);
+
+    private static void Show(GameObject? go, bool shown = true)
+    {
+        if (go.Alive()) go.SetActive(shown);
+    }
+
+    private static void Show(Component? c, bool shown = true)
+    {
+        if (c.Alive()) c.GameObject.SetActive(shown);
+    }
+
+    private static void Sounds(Func<Sound_System, Action<string>> op, Func<SoundNames, string> name)
+    {
+        if (Sound_System.instance.Alive() && SoundNames.instance.Alive()) op(Sound_System.instance)(name(SoundNames.instance));
+    }
+
+    private static void Play(Func<SoundNames, string> name) => Sounds(s => s.Play, name);
+    private static void PlayOneShot(Func<SoundNames, string> name) => Sounds(s => s.PlayOneShot, name);
+    private static void Stop(Func<SoundNames, string> name) => Sounds(s => s.Stop, name);
+}
