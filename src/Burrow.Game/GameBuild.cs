@@ -1,5 +1,6 @@
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Care.Exercise;
 using Burrow.Game.Care.Washroom;
 using Burrow.Game.Hub;
 using Burrow.Game.Shell;
@@ -25,7 +26,7 @@ public static class GameBuild
         Later("Kitchen", PlaceholderRoom.Builder("Kitchen", Palette.Peach, loadsHub: true)),
         Later(WashroomSceneBuilder.Name, WashroomSceneBuilder.Build),
         Later("CleaningScene", PlaceholderRoom.Builder("Bath", Palette.Water, loadsHub: true)),
-        Later("Exercise", PlaceholderRoom.Builder("Exercise", Palette.Mint, loadsHub: true)),
+        Later(ExerciseSceneBuilder.Name, ExerciseSceneBuilder.Build),
         Later("Sleep", PlaceholderRoom.Builder("Bedroom", Palette.Lavender, loadsHub: true)),
         Later("Puzzle", PlaceholderRoom.Builder("Puzzle", Palette.Butter, loadsHub: true, homeButton: true)),
         Later("Quiz", PlaceholderRoom.Builder("Quiz", Palette.ButtonPink, loadsHub: true, homeButton: true)),

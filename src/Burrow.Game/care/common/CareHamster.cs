@@ -5,7 +5,7 @@ using Burrow.Game.Shell;
 namespace Burrow.Game.Care;
 
 /// <summary>Short moves the hamster makes on cue; each plays once and then the idle takes over again.</summary>
-public enum HamsterReaction { Hop, Wiggle, Strain, Spin, Shiver, Nod }
+public enum HamsterReaction { Hop, Wiggle, Strain, Spin, Shiver, Nod, Run, Stretch, Yawn }
 
 /// <summary>
 /// The hamster of a care room. The object this sits on is the pose the room moves around (poses,
@@ -35,6 +35,7 @@ public sealed class CareHamster : Behaviour
     {
         [HamsterReaction.Hop] = 0.45f, [HamsterReaction.Wiggle] = 0.5f, [HamsterReaction.Strain] = 0.4f,
         [HamsterReaction.Spin] = 0.6f, [HamsterReaction.Shiver] = 0.5f, [HamsterReaction.Nod] = 0.4f,
+        [HamsterReaction.Run] = 0.24f, [HamsterReaction.Stretch] = 1.2f, [HamsterReaction.Yawn] = 1.4f,
     };
 
     public bool Reacting => current is not null;
@@ -154,6 +155,23 @@ public sealed class CareHamster : Behaviour
                 break;
             case HamsterReaction.Nod:
                 euler.X += arc * 10f;
+                break;
+            case HamsterReaction.Run:
+                // One stride: a quick hop with a forward lean and a squash on each footfall.
+                pos.Y += arc * 0.12f;
+                euler.X += 8f;
+                scale *= new Vector3(1f + (1f - arc) * 0.05f, 1f - (1f - arc) * 0.06f + arc * 0.03f, 1f);
+                break;
+            case HamsterReaction.Stretch:
+                // Up on tiptoe, tall and thin, and a shake as it settles.
+                scale *= new Vector3(1f - arc * 0.08f, 1f + arc * 0.16f, 1f - arc * 0.08f);
+                euler.Z += MathF.Sin(u * MathF.Tau * 2f) * 5f * arc;
+                break;
+            case HamsterReaction.Yawn:
+                // Head back, a big slow breath in, then a sleepy sway.
+                euler.X -= arc * 14f;
+                scale *= new Vector3(1f + arc * 0.06f, 1f + arc * 0.1f, 1f + arc * 0.06f);
+                euler.Z += MathF.Sin(u * MathF.Tau) * 4f * (1f - u);
                 break;
         }
     }

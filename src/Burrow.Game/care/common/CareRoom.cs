@@ -24,7 +24,7 @@ public sealed record CareRoomLook
 }
 
 /// <summary>What the shell made, for the room to add its props and controllers to.</summary>
-public sealed record CareRoomParts(Camera Camera, GameObject? Room, CareHamster Hamster, Canvas Canvas, CareCelebration Celebration);
+public sealed record CareRoomParts(Camera Camera, GameObject? Room, CareHamster Hamster, Canvas Canvas, CareCelebration Celebration, Light Sun, Light Fill);
 
 /// <summary>
 /// The shell every care room shares. A room's scene builder calls <see cref="Build"/> first: it
@@ -40,13 +40,13 @@ public static class CareRoom
     public static CareRoomParts Build(CareRoomLook look)
     {
         var cam = WorldBuild.Camera("Main Camera", look.CameraAt, look.CameraEuler, look.Wall, look.FieldOfView);
-        WorldBuild.Light("Sun", LightType.Directional, new Vector3(45f, -25f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f);
-        WorldBuild.Light("Fill", LightType.Directional, new Vector3(20f, 150f, 0f), new Color(0.8f, 0.85f, 1f), 0.35f);
+        var sun = WorldBuild.Light("Sun", LightType.Directional, new Vector3(45f, -25f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f);
+        var fill = WorldBuild.Light("Fill", LightType.Directional, new Vector3(20f, 150f, 0f), new Color(0.8f, 0.85f, 1f), 0.35f);
         var room = look.Furnished ? RoomKit.Room(null, look.Wall, look.Floor, look.RoomCentre) : null;
         var hamster = CareHamster.Create("Hamster", null, look.HamsterAt, look.HamsterYaw, look.HamsterScale);
         var canvas = UiBuild.Canvas("RoomCanvas", -1);
         var party = Celebration(hamster.Transform.Position + new Vector3(0f, 1.2f, -0.4f));
-        return new CareRoomParts(cam, room, hamster, canvas, party);
+        return new CareRoomParts(cam, room, hamster, canvas, party, sun, fill);
     }
 
     /// <summary>Loads the hub overlay on top of the room, as every care scene does when its controller wakes.</summary>

@@ -17,13 +17,21 @@ public sealed class ExcerciseSceneController : Behaviour
 {
     public static ExcerciseSceneController? instance;
 
-    public Animator? _hamster;
+    /// <summary>The runner: hidden until the exercise starts, then on the machine in use.</summary>
+    public CareHamster? _hamster;
     public GameObject? _dummpuHamster;
     public GameObject? _exercise1;
     public GameObject? _exercise2;
     public GameObject? _exerciseupper1;
     public GameObject? _exerciseupper2;
     public GameObject? circleExerciseHolder;
+    /// <summary>Where the runner stands on each machine.</summary>
+    public Transform? _seat1;
+    public Transform? _seat2;
+    /// <summary>Shown when the exercise is done for this level.</summary>
+    public GameObject? _doneBadge;
+    /// <summary>"Hold anywhere to run" and its hint, shown while the runner waits for a finger.</summary>
+    public GameObject? _holdHint;
     public Text? _timerText;
     public Button? _startButton;
     public Button? _skipButton;
@@ -33,10 +41,6 @@ public sealed class ExcerciseSceneController : Behaviour
     public GameObject? _mainCamera;
     public GameObject? _beforeStartCameraPosition;
     public GameObject? _onStartCameraPosition;
-    public Transform? HamsterGlassesTransform;
-    public Transform? dumpHamsterGlassesTransform;
-    public List<GameObject> Hatsdummy = new();
-    public List<GameObject> HatsReal = new();
     public ParticleSystem? amazingParticles;
     public ParticleSystem? confettie;
     [NonSerialized] public Tween? rotationSequence;
@@ -50,7 +54,7 @@ public sealed class ExcerciseSceneController : Behaviour
     protected override void Awake()
     {
         instance = this;
-        if (SceneController.instance.Alive()) SceneManager.LoadScene(SceneController.instance.Ui, LoadSceneMode.Additive);
+        CareRoom.LoadHubOverlay();
     }
 
     protected override void OnDestroy()
@@ -88,9 +92,6 @@ public sealed class ExcerciseSceneController : Behaviour
         On(_yesButton, OnClickYesButton);
         On(_NoButton, OnClickNoButton);
         On(_skipButton, OnClickSkipButton);
-        HatEnables();
-        GlassesEnabler(HamsterGlassesTransform);
-        GlassesEnabler(dumpHamsterGlassesTransform);
     }
 
     private static void On(Button? b, Action a)
@@ -124,8 +125,18 @@ public sealed class ExcerciseSceneController : Behaviour
         {
             if (!this.Alive() || isExercisecomplete) return;
             Play(n => n.generalClickSound);
-            Invoke(nameof(FinishExercise), 0.5f);
+            Invoke(nameof(SkippedToTheEnd), 0.5f);
         });
+    }
+
+    /// <summary>The skip's finish: as a finished run, with the celebration a full bar gets when it is run to the end.</summary>
+    public void SkippedToTheEnd()
+    {
+        if (isExercisecomplete) return;
+        FinishExercise();
+        var hub = UiSceneUiController.instance;
+        var party = CareCelebration.instance;
+        if (hub.Alive() && party.Alive()) hub.ParticlesDisplay(party.amazingParticles, party.confettiParticles);
     }
 
     // Flow ---------------------------------------------------------------------------------------
@@ -139,17 +150,20 @@ public sealed class ExcerciseSceneController : Behaviour
         // The countdown waits for a finger: a fresh exercise needs all of its seconds held.
         isTimePaused = true;
         Show(_dummpuHamster, false);
-        if (_hamster.Alive()) _hamster.GameObject.SetActive(true);
-        if (GameRandom.Range(0, 2) == 1)
+        bool second = GameRandom.Range(0, 2) == 1;
+        Show(second ? _exercise2 : _exercise1);
+        circleExerciseHolder = second ? _exerciseupper2 : _exerciseupper1;
+        var seat = second ? _seat2 : _seat1;
+        if (_hamster.Alive())
         {
-            Show(_exercise2);
-            circleExerciseHolder = _exerciseupper2;
+            _hamster.GameObject.SetActive(true);
+            if (seat.Alive())
+            {
+                _hamster.Transform.Position = seat.Position;
+                _hamster.Transform.Rotation = seat.Rotation;
+            }
         }
-        else
-        {
-            Show(_exercise1);
-            circleExerciseHolder = _exerciseupper1;
-        }
+        Show(_holdHint);
         ShowTime();
         StartRoutine(StartTimer());
     }
@@ -175,6 +189,8 @@ public sealed class ExcerciseSceneController : Behaviour
             UpdateTimerDisplay();
             yield return Wait.Seconds(1f);
             currentTime -= 1f;
+            // Shown at once, so a pause never leaves the second just spent on the display.
+            UpdateTimerDisplay();
         }
     }
 
@@ -248,7 +264,10 @@ public sealed class ExcerciseSceneController : Behaviour
 
     private void SetRun(bool on)
     {
-        if (_hamster.Alive() && _hamster.HasParameter("run")) _hamster.SetBool("run", on);
+        if (!_hamster.Alive()) return;
+        _hamster.looping = on ? HamsterReaction.Run : null;
+        if (on) Show(_holdHint, false);
+        else if (!isExercisecomplete) Show(_holdHint);
     }
 
     public void FinishExercise()
@@ -262,8 +281,9 @@ public sealed class ExcerciseSceneController : Behaviour
         isStartButtonPressed = false;
         if (_hamster.Alive())
         {
-            if (_hamster.HasParameter("run") && _hamster.GetBool("run")) _hamster.SetBool("run", false);
-            if (_hamster.HasParameter("exited")) _hamster.SetBool("exited", true);
+            // Off the machine, back where the idle hamster stood, with a happy hop.
+            _hamster.looping = null;
+            _hamster.React(HamsterReaction.Hop);
             if (_dummpuHamster.Alive())
             {
                 _hamster.Transform.LocalPosition = _dummpuHamster.Transform.LocalPosition;
@@ -272,23 +292,16 @@ public sealed class ExcerciseSceneController : Behaviour
         }
         StopWheel();
         Show(circleExerciseHolder, false);
+        // The machine is put away with its wheel, so the room never shows a wheel-less stand.
+        Show(_exercise1, false);
+        Show(_exercise2, false);
         Show(_skipButton, false);
+        Show(_holdHint, false);
+        Show(_doneBadge);
         var hub = UiSceneUiController.instance;
         if (hub.Alive()) hub.ExerciseFillFunc();
         Prefs.SetFloat(Key(h => h.current_Time), 0f);
     }
-
-    // Dressing -----------------------------------------------------------------------------------
-
-    public void HatEnables()
-    {
-        int hat = Prefs.GetInt(Key(h => h.hatIndex), 12);
-        if (hat == 12) return;
-        foreach (var list in new[] { Hatsdummy, HatsReal })
-            if (hat >= 0 && hat < list.Count && list[hat].Alive()) list[hat].SetActive(true);
-    }
-
-    public void GlassesEnabler(Transform? GlassesParent) => GlassesController.Wear(GlassesParent);
 
     // Small steps --------------------------------------------------------------------------------
 

@@ -44,7 +44,7 @@ public sealed class SleepingController : Behaviour
     protected override void Awake()
     {
         instance = this;
-        if (SceneController.instance.Alive()) SceneManager.LoadScene(SceneController.instance.Ui, LoadSceneMode.Additive);
+        CareRoom.LoadHubOverlay();
     }
 
     protected override void Start()
