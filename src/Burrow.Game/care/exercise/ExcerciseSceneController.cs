@@ -5,6 +5,7 @@ using Burrow.Engine;
 using Burrow.Game.Hub;
 using Burrow.Game.Services;
 using Burrow.Game.Shell;
+using static Burrow.Game.Shell.SceneKit;
 
 namespace Burrow.Game.Care.Exercise;
 
@@ -312,22 +313,10 @@ public sealed class ExcerciseSceneController : Behaviour
 
     private static string Key(Func<UiPrefController, string> field) => UiPrefController.KeyOf(field);
 
-    private static void Show(GameObject? go, bool shown = true)
-    {
-        if (go.Alive()) go.SetActive(shown);
-    }
-
-    private static void Show(Component? c, bool shown = true)
-    {
-        if (c.Alive()) c.GameObject.SetActive(shown);
-    }
-
     private static void Sounds(Func<Sound_System, Action<string>> op, Func<SoundNames, string> name)
     {
         if (Sound_System.instance.Alive() && SoundNames.instance.Alive()) op(Sound_System.instance)(name(SoundNames.instance));
     }
 
-    private static void Play(Func<SoundNames, string> name) => Sounds(s => s.Play, name);
     private static void PlayOneShot(Func<SoundNames, string> name) => Sounds(s => s.PlayOneShot, name);
-    private static void Stop(Func<SoundNames, string> name) => Sounds(s => s.Stop, name);
 }

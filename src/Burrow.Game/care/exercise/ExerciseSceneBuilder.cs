@@ -38,30 +38,25 @@ public static class ExerciseSceneBuilder
         var during = WorldBuild.Group("OnStartCamera", null, CloseCamera);
 
         var canvas = parts.Canvas;
-        var timerPanel = UiBuild.Image("TimerPanel", canvas, new Vector2(0.5f, 1f), new Vector2(170, -470), new Vector2(420, 150), GameArt.Panel(Palette.Paper));
+        var timerPanel = UiBuild.Panel("TimerPanel", canvas, Place.At(Anchor.TopCenter, 170, -470, 420, 150), Palette.Paper);
         timerPanel.RaycastTarget = false;
-        var timer = UiBuild.Text("TimerText", timerPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 130), "00:20", 88, Palette.Ink);
-        timer.FontStyle = FontStyle.Bold;
+        var timer = UiBuild.Label("TimerText", timerPanel, Place.Sized(400, 130), "00:20", 88);
 
-        var start = UiBuild.Button("StartButton", canvas, new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(480, 150), GameArt.LabelButton("Start", Palette.ButtonGreen));
-        var skip = UiBuild.Button("ExerciseSkipButton", canvas, new Vector2(0.5f, 1f), new Vector2(170, -620), new Vector2(360, 112), GameArt.LabelButton("Skip  ad", Palette.ButtonOrange));
+        var start = UiBuild.LabelButton("StartButton", canvas, Place.At(Anchor.BottomCenter, 0, 430, 480, 150), "Start", Palette.ButtonGreen);
+        var skip = UiBuild.LabelButton("ExerciseSkipButton", canvas, Place.At(Anchor.TopCenter, 170, -620, 360, 112), "Skip  ad", Palette.ButtonOrange);
         skip.GameObject.SetActive(false);
 
-        var hold = UiBuild.Rect("HoldHint", canvas, new Vector2(0.5f, 0f), new Vector2(0, 560), new Vector2(900, 120));
-        var holdLabel = UiBuild.Text("HoldLabel", hold, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 110), "Hold anywhere to run!", 56, Palette.Paper);
-        holdLabel.FontStyle = FontStyle.Bold;
-        var holdBack = UiBuild.Image("HoldBack", hold, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 110), GameArt.Panel(Palette.Deeper(Palette.ButtonBlue, 0.2f)));
-        holdBack.RaycastTarget = false;
-        holdBack.Transform.SetAsFirstSibling();
+        var hold = UiBuild.Panel("HoldHint", canvas, Place.At(Anchor.BottomCenter, 0, 430, 760, 120), Palette.Deeper(Palette.ButtonBlue, 0.2f));
+        hold.RaycastTarget = false;
+        UiBuild.Label("HoldLabel", hold, Place.Sized(740, 110), "Hold anywhere to run!", 56, Palette.Paper);
         var hint = HintPointer.Create("HoldPointer", canvas);
         hint.Transform.SetParent(hold.Transform, false);
         hint.Point(runner.Transform, new Vector3(0.5f, 0.2f, 0f));
         hold.GameObject.SetActive(false);
 
-        var done = UiBuild.Image("DoneBadge", canvas, new Vector2(0.5f, 0f), new Vector2(0, 560), new Vector2(640, 150), GameArt.Panel(Palette.Butter));
+        var done = UiBuild.Panel("DoneBadge", canvas, Place.At(Anchor.BottomCenter, 0, 430, 640, 150), Palette.Butter);
         done.RaycastTarget = false;
-        var doneLabel = UiBuild.Text("DoneLabel", done, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 130), "Great workout!", 64, Palette.Ink);
-        doneLabel.FontStyle = FontStyle.Bold;
+        UiBuild.Label("DoneLabel", done, Place.Sized(620, 130), "Great workout!", 64);
         done.GameObject.SetActive(false);
 
         var (panel, yes, no) = SkipPanel(canvas);
@@ -93,13 +88,10 @@ public static class ExerciseSceneBuilder
     /// <summary>The skip question, hidden: the skip button goes straight to the ad, the panel's No closes it.</summary>
     private static (GameObject Panel, Button Yes, Button No) SkipPanel(Canvas canvas)
     {
-        var root = UiBuild.Stretch("ExerciseSkipPanel", canvas, typeof(Image));
-        root.GetComponent<Image>()!.Color = Palette.Ink.WithAlpha(0.5f);
-        var card = UiBuild.Image("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 640), GameArt.Panel(Palette.Paper));
-        UiBuild.Text("Question", card, new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(760, 200), "Watch a short ad to finish the workout now?", 54, Palette.Ink);
-        var yes = UiBuild.Button("SkipYesButton", card, new Vector2(0.5f, 0.5f), new Vector2(-190, -170), new Vector2(340, 130), GameArt.LabelButton("Yes", Palette.ButtonGreen));
-        var no = UiBuild.Button("SkipNoCloseButton", card, new Vector2(0.5f, 0.5f), new Vector2(190, -170), new Vector2(340, 130), GameArt.LabelButton("No", Palette.ButtonPink));
-        root.GameObject.SetActive(false);
-        return (root.GameObject, yes, no);
+        var dialog = UiBuild.Dialog("ExerciseSkipPanel", canvas, Place.Sized(860, 640), Palette.Paper);
+        UiBuild.Text("Question", dialog.Card, Place.Center(0, 150, 760, 200), "Watch a short ad to finish the workout now?", 54);
+        var yes = UiBuild.LabelButton("SkipYesButton", dialog.Card, Place.Center(-190, -170, 340, 130), "Yes", Palette.ButtonGreen);
+        var no = UiBuild.LabelButton("SkipNoCloseButton", dialog.Card, Place.Center(190, -170, 340, 130), "No", Palette.ButtonPink);
+        return (dialog.Panel, yes, no);
     }
 }

@@ -4,6 +4,7 @@ using Burrow.Engine;
 using Burrow.Game.Hub;
 using Burrow.Game.Services;
 using Burrow.Game.Shell;
+using static Burrow.Game.Shell.SceneKit;
 
 namespace Burrow.Game.Care.Sleep;
 
@@ -223,16 +224,6 @@ public sealed class SleepingController : Behaviour
     }
 
     private static string Key(Func<UiPrefController, string> field) => UiPrefController.KeyOf(field);
-
-    private static void Show(GameObject? go, bool shown = true)
-    {
-        if (go.Alive()) go.SetActive(shown);
-    }
-
-    private static void Show(Component? c, bool shown = true)
-    {
-        if (c.Alive()) c.GameObject.SetActive(shown);
-    }
 
     private static void Sounds(Func<Sound_System, Action<string>> op, Func<SoundNames, string> name)
     {
