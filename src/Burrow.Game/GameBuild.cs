@@ -1,5 +1,6 @@
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Care;
 using Burrow.Game.Care.Exercise;
 using Burrow.Game.Care.Washroom;
 using Burrow.Game.Hub;

@@ -13,36 +13,36 @@ public sealed class ActivityBtnController : Behaviour
 {
     public static ActivityBtnController? instance;
 
-    public Button? _kitchen;
-    public Button? _washroom;
-    public Button? _exercise;
-    public Button? _sleep;
-    public Button? _cleaning;
+    /// <summary>The activity buttons and their "!" markers, one per entry of <see cref="CareNeeds.All"/> at its index.</summary>
+    [NonSerialized] public readonly Button?[] buttons = new Button?[CareNeeds.All.Count];
+    [NonSerialized] public readonly GameObject?[] markers = new GameObject?[CareNeeds.All.Count];
 
-    public GameObject? _kitchenIndi;
-    public GameObject? _washroomIndi;
-    public GameObject? _exerciseIndi;
-    public GameObject? _sleepIndi;
-    public GameObject? _cleaningIndi;
+    public Button? ButtonOf(CareNeed n) => buttons[n.Index];
+    public GameObject? MarkerOf(CareNeed n) => markers[n.Index];
 
-    public string kitchen = "";
-    public string washroom = "";
-    public string exercise = "";
-    public string sleep = "";
-    public string cleaning = "";
+    public Button? _kitchen { get => buttons[CareNeeds.Kitchen.Index]; set => buttons[CareNeeds.Kitchen.Index] = value; }
+    public Button? _washroom { get => buttons[CareNeeds.Washroom.Index]; set => buttons[CareNeeds.Washroom.Index] = value; }
+    public Button? _exercise { get => buttons[CareNeeds.Exercise.Index]; set => buttons[CareNeeds.Exercise.Index] = value; }
+    public Button? _sleep { get => buttons[CareNeeds.Sleep.Index]; set => buttons[CareNeeds.Sleep.Index] = value; }
+    public Button? _cleaning { get => buttons[CareNeeds.Cleaning.Index]; set => buttons[CareNeeds.Cleaning.Index] = value; }
+
+    public GameObject? _kitchenIndi { get => markers[CareNeeds.Kitchen.Index]; set => markers[CareNeeds.Kitchen.Index] = value; }
+    public GameObject? _washroomIndi { get => markers[CareNeeds.Washroom.Index]; set => markers[CareNeeds.Washroom.Index] = value; }
+    public GameObject? _exerciseIndi { get => markers[CareNeeds.Exercise.Index]; set => markers[CareNeeds.Exercise.Index] = value; }
+    public GameObject? _sleepIndi { get => markers[CareNeeds.Sleep.Index]; set => markers[CareNeeds.Sleep.Index] = value; }
+    public GameObject? _cleaningIndi { get => markers[CareNeeds.Cleaning.Index]; set => markers[CareNeeds.Cleaning.Index] = value; }
+
+    /// <summary>The store keys of the markers: set once the activity has been opened.</summary>
+    public string kitchen => CareNeeds.Kitchen.MarkerKey;
+    public string washroom => CareNeeds.Washroom.MarkerKey;
+    public string exercise => CareNeeds.Exercise.MarkerKey;
+    public string sleep => CareNeeds.Sleep.MarkerKey;
+    public string cleaning => CareNeeds.Cleaning.MarkerKey;
 
     /// <summary>The buttons in the order the tutorial reveals them.</summary>
     public List<Button> kitchenButtons = new();
 
-    protected override void Awake()
-    {
-        instance = this;
-        kitchen = "_kitchenIndi";
-        washroom = "_washroomIndi";
-        exercise = "_exerciseIndi";
-        sleep = "_sleepIndi";
-        cleaning = "_cleaningIndi";
-    }
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
@@ -52,11 +52,11 @@ public sealed class ActivityBtnController : Behaviour
     protected override void Start()
     {
         int cut = Prefs.GetInt(Key(h => h.cutPlay), 0);
-        if (_kitchen.Alive()) _kitchen.OnClick.AddListener(OnClickKitchenbtn);
-        if (_washroom.Alive()) _washroom.OnClick.AddListener(OnClickWashroomBtn);
-        if (_exercise.Alive()) _exercise.OnClick.AddListener(OnClickExerciseBtn);
-        if (_sleep.Alive()) _sleep.OnClick.AddListener(OnClickSleepBtn);
-        if (_cleaning.Alive()) _cleaning.OnClick.AddListener(OnClickCleaningBtn);
+        foreach (var n in CareNeeds.All)
+        {
+            var b = ButtonOf(n);
+            if (b.Alive()) b.OnClick.AddListener(() => Open(n));
+        }
         if (cut != 0)
         {
             ActiveButtonBaseONLevel();
@@ -69,37 +69,30 @@ public sealed class ActivityBtnController : Behaviour
 
     public void ActiveButtonBaseONLevel()
     {
-        var level = LevelController.instance.Alive() ? LevelController.instance.Currentlevel : null;
-        if (level is null) return;
-        if (level.kitchen) Show(_kitchen);
-        if (level.exercise) Show(_exercise);
-        if (level.cleaning) Show(_cleaning);
-        if (level.washroom) Show(_washroom);
-        if (level.sleep) Show(_sleep);
+        foreach (var n in CareNeeds.All)
+            if (n.Asked) Show(ButtonOf(n));
     }
 
     public void Indictions()
     {
-        if (Prefs.GetInt(kitchen, 0) == 0) Show(_kitchenIndi);
-        if (Prefs.GetInt(exercise, 0) == 0) Show(_exerciseIndi);
-        if (Prefs.GetInt(cleaning, 0) == 0) Show(_cleaningIndi);
-        if (Prefs.GetInt(washroom, 0) == 0) Show(_washroomIndi);
-        if (Prefs.GetInt(sleep, 0) == 0) Show(_sleepIndi);
+        foreach (var n in CareNeeds.All)
+            if (Prefs.GetInt(n.MarkerKey, 0) == 0) Show(MarkerOf(n));
     }
 
-    public void OnClickKitchenbtn() => Open("_kitchen_A_Start", kitchen, _kitchenIndi, s => s.Kitched);
-    public void OnClickWashroomBtn() => Open("_poop_A_Start", washroom, _washroomIndi, s => s.Washroom);
-    public void OnClickExerciseBtn() => Open("_Exercise_A_Start", exercise, _exerciseIndi, s => s.Excercise);
-    public void OnClickSleepBtn() => Open("_sleep_A_Start", sleep, _sleepIndi, s => s.sleeping);
-    public void OnClickCleaningBtn() => Open("_Bathing_A_Start", cleaning, _cleaningIndi, s => s.cleaning);
+    public void OnClickKitchenbtn() => Open(CareNeeds.Kitchen);
+    public void OnClickWashroomBtn() => Open(CareNeeds.Washroom);
+    public void OnClickExerciseBtn() => Open(CareNeeds.Exercise);
+    public void OnClickSleepBtn() => Open(CareNeeds.Sleep);
+    public void OnClickCleaningBtn() => Open(CareNeeds.Cleaning);
 
-    private void Open(string suffix, string flagKey, GameObject? marker, Func<SceneController, string> scene)
+    /// <summary>Opens a need's activity: the start event, the marker put away for good, the sound, then its scene.</summary>
+    public void Open(CareNeed n)
     {
-        LevelController.Send("L_" + Num(LevelCounter) + suffix);
-        Prefs.SetInt(flagKey, 1);
-        ActivatorChecker(marker);
+        LevelController.Send("L_" + Num(LevelCounter) + n.StartEvent);
+        Prefs.SetInt(n.MarkerKey, 1);
+        ActivatorChecker(MarkerOf(n));
         OnclickActivityBtnSound();
-        if (!currentSceneName(SceneName(scene) ?? "")) LoadScene(scene);
+        if (!currentSceneName(SceneName(n.Scene) ?? "")) LoadScene(n.Scene);
     }
 
     public void ActivatorChecker(GameObject? obj)

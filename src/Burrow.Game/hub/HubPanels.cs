@@ -203,7 +203,7 @@ public sealed class ImaginationPanelHandler : Behaviour
 {
     public GameObject? ImaginationPanel;
 
-    /// <summary>One picture per activity: feeding, exercise, toilet, bath, sleep.</summary>
+    /// <summary>One picture per need, in the order of <see cref="CareNeeds.All"/>.</summary>
     public List<GameObject> activities = new();
 
     protected override void Start() => StartRoutine(Cycle());
@@ -221,32 +221,23 @@ public sealed class ImaginationPanelHandler : Behaviour
         }
     }
 
-    /// <summary>The index into <see cref="activities"/> the bubble would point at now, or -1.</summary>
+    /// <summary>The index into <see cref="activities"/> (and <see cref="CareNeeds.All"/>) the bubble would point at now, or -1.</summary>
     public int NextActivity()
     {
-        var level = LevelController.instance.Alive() ? LevelController.instance.Currentlevel : null;
         var hub = UiSceneUiController.instance;
-        if (level is null || !hub.Alive()) return -1;
-        (bool Asked, Image? Bar)[] order =
-        [
-            (level.kitchen, hub._kitchenImageFill),
-            (level.exercise, hub._exerciseImageFill),
-            (level.washroom, hub._washroomImageFill),
-            (level.cleaning, hub._cleaningImageFill),
-            (level.sleep, hub._sleepImageFill),
-        ];
-        for (int i = 0; i < order.Length; i++)
-            if (order[i].Asked && order[i].Bar.Alive() && order[i].Bar!.FillAmount < 1f) return i;
+        if (!LevelController.instance.Alive() || LevelController.instance.Currentlevel is null || !hub.Alive()) return -1;
+        foreach (var n in CareNeeds.All)
+        {
+            var bar = hub.BarOf(n).Fill;
+            if (n.Asked && bar.Alive() && bar.FillAmount < 1f) return n.Index;
+        }
         return -1;
     }
-
-    private static readonly Func<SceneController, string>[] scenes =
-        [s => s.Kitched, s => s.Excercise, s => s.Washroom, s => s.cleaning, s => s.sleeping];
 
     private void Choose()
     {
         int i = NextActivity();
-        if (i < 0 || ActiveSceneIs(scenes[i])) return;
+        if (i < 0 || ActiveSceneIs(CareNeeds.All[i].Scene)) return;
         if (i < activities.Count) Show(activities[i]);
         Show(ImaginationPanel);
     }

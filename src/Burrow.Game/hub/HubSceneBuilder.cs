@@ -18,15 +18,6 @@ public static class HubSceneBuilder
 {
     public const string Name = "Ui";
 
-    public static readonly (string Key, string Label, Color Colour, Icon Icon)[] Needs =
-    [
-        ("kitchen", "Food", Palette.ButtonOrange, Icon.Food),
-        ("washroom", "Toilet", Palette.ButtonBlue, Icon.Toilet),
-        ("exercise", "Play", Palette.ButtonGreen, Icon.Ball),
-        ("sleep", "Sleep", Palette.Lavender, Icon.Sleep),
-        ("cleaning", "Bath", Palette.Water, Icon.Bath),
-    ];
-
     /// <summary>Hats 4 to 7 and glasses 4 to 6 are bought for coins; hats 8 to 11 and glasses 7 to 9 are lent for a video.</summary>
     public static bool HatBought(int i) => i is >= 4 and <= 7;
     public static bool HatLent(int i) => i is >= 8 and <= 11;
@@ -54,7 +45,9 @@ public static class HubSceneBuilder
     {
         var camera = WorldBuild.Camera("HubCamera", new Vector3(0, 0, -10), Vector3.Zero, Color.Clear);
         camera.GameObject.Tag = "Untagged";
-        new GameObject("UiPrefController").AddComponent<UiPrefController>();
+        var prefs = new GameObject("UiPrefController");
+        prefs.AddComponent<UiPrefController>();
+        prefs.AddComponent<StoredBars>();
         new GameObject("StowboxHandler").AddComponent<StowboxHandler>();
         if (!LevelController.instance.Alive())
             new GameObject("LevelController").AddComponent<LevelController>().levelList = LevelList.Build();
@@ -100,23 +93,18 @@ public static class HubSceneBuilder
     private static void BuildNeedBars(UiSceneUiController hub, RectTransform main)
     {
         var side = UiBuild.Rect("NeedBars", main, Place.At(Anchor.TopLeft, 190, -500, 340, 600));
-        for (int i = 0; i < Needs.Length; i++)
+        for (int i = 0; i < CareNeeds.BarRows.Count; i++)
         {
-            var (key, label, colour, icon) = Needs[i];
+            var need = CareNeeds.BarRows[i];
+            var (label, colour, icon) = (need.Label, need.Colour, need.Icon);
             var row = UiBuild.Panel(label + "Need", side, Place.At(Anchor.TopCenter, 0, -55 - i * 116, 330, 104), Palette.Paper);
             row.RaycastTarget = false;
             UiBuild.Picture(label + "Icon", row, Place.At(Anchor.MiddleLeft, 52, 2, 84, 84), GameArt.RoundButton(colour, icon));
             UiBuild.Label(label + "Label", row, Place.Center(30, 22, 150, 40), label, 28, Palette.Ink);
             var fill = UiBuild.Bar(label + "Bar", row, Place.Center(10, -18, 170, 38), colour);
             var pct = UiBuild.Label(label + "Percent", row, Place.At(Anchor.MiddleRight, -42, -18, 84, 40), "0%", 26, Palette.Ink);
-            switch (key)
-            {
-                case "kitchen": hub._kitchenImageFill = fill; hub._kitchenFillText = pct; break;
-                case "washroom": hub._washroomImageFill = fill; hub._washroomFillText = pct; break;
-                case "exercise": hub._exerciseImageFill = fill; hub._exerciseFillText = pct; break;
-                case "sleep": hub._sleepImageFill = fill; hub._sleepFillText = pct; break;
-                default: hub._cleaningImageFill = fill; hub._cleaningFillText = pct; break;
-            }
+            hub.BarOf(need).Fill = fill;
+            hub.BarOf(need).Percent = pct;
         }
     }
 
@@ -163,24 +151,18 @@ public static class HubSceneBuilder
         row.ChildAlignment = TextAnchor.MiddleCenter;
         var act = panel.GameObject.AddComponent<ActivityBtnController>();
 
-        (Button, GameObject) Activity(string key)
+        foreach (var need in CareNeeds.All)
         {
-            var (_, label, colour, icon) = Needs.First(n => n.Key == key);
+            var (label, colour, icon) = (need.Label, need.Colour, need.Icon);
             var b = UiBuild.Button(label + "Activity", panel, Place.Sized(180, 180), GameArt.RoundButton(colour, icon));
             UiBuild.Label(label + "ActivityLabel", b, Place.Center(0, -96, 200, 44), label, 32, Palette.Ink);
             var marker = UiBuild.Picture(label + "Marker", b, Place.At(Anchor.TopRight, -22, -22, 64, 64), Marker).GameObject;
             marker.SetActive(false);
             b.GameObject.SetActive(false);
-            return (b, marker);
+            act.buttons[need.Index] = b;
+            act.markers[need.Index] = marker;
         }
-
-        (act._kitchen, act._kitchenIndi) = Activity("kitchen");
-        (act._exercise, act._exerciseIndi) = Activity("exercise");
-        (act._washroom, act._washroomIndi) = Activity("washroom");
-        (act._cleaning, act._cleaningIndi) = Activity("cleaning");
-        (act._sleep, act._sleepIndi) = Activity("sleep");
-        // The tutorial starts with the first bath, then feeding and sleep: the three bars its level bar counts.
-        act.kitchenButtons = [act._cleaning!, act._kitchen!, act._sleep!, act._washroom!, act._exercise!];
+        act.kitchenButtons = CareNeeds.TutorialOrder.Select(n => act.ButtonOf(n)!).ToList();
         hub._kitchenButton = act._kitchen;
         hub._sleepBtn = act._sleep;
     }
@@ -191,10 +173,9 @@ public static class HubSceneBuilder
         var reminder = holder.GameObject.AddComponent<ImaginationPanelHandler>();
         var bubble = UiBuild.Picture("ImaginationPanel", holder, Place.Sized(280, 280), Bubble);
         reminder.ImaginationPanel = bubble.GameObject;
-        foreach (var key in new[] { "kitchen", "exercise", "washroom", "cleaning", "sleep" })
+        foreach (var need in CareNeeds.All)
         {
-            var (_, label, _, icon) = Needs.First(n => n.Key == key);
-            var pic = UiBuild.Picture(label + "Thought", holder, Place.Center(16, 30, 150, 150), GameArt.Icon(icon, 160));
+            var pic = UiBuild.Picture(need.Label + "Thought", holder, Place.Center(16, 30, 150, 150), GameArt.Icon(need.Icon, 160));
             pic.GameObject.SetActive(false);
             reminder.activities.Add(pic.GameObject);
         }

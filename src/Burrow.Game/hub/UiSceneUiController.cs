@@ -35,18 +35,24 @@ public sealed class UiSceneUiController : Behaviour
     public GameObject? NoRewardAddAvailablePanel;
 
     public Image? _levelImageFill;
-    public Image? _kitchenImageFill;
-    public Image? _washroomImageFill;
-    public Image? _exerciseImageFill;
-    public Image? _sleepImageFill;
-    public Image? _cleaningImageFill;
-
     public Text? _levelFillText;
-    public Text? _kitchenFillText;
-    public Text? _washroomFillText;
-    public Text? _exerciseFillText;
-    public Text? _sleepFillText;
-    public Text? _cleaningFillText;
+
+    /// <summary>The need bars, one per entry of <see cref="CareNeeds.All"/> at its index.</summary>
+    [NonSerialized] public readonly NeedBar[] needBars = CareNeeds.All.Select(_ => new NeedBar()).ToArray();
+
+    public NeedBar BarOf(CareNeed n) => needBars[n.Index];
+
+    public Image? _kitchenImageFill { get => BarOf(CareNeeds.Kitchen).Fill; set => BarOf(CareNeeds.Kitchen).Fill = value; }
+    public Image? _washroomImageFill { get => BarOf(CareNeeds.Washroom).Fill; set => BarOf(CareNeeds.Washroom).Fill = value; }
+    public Image? _exerciseImageFill { get => BarOf(CareNeeds.Exercise).Fill; set => BarOf(CareNeeds.Exercise).Fill = value; }
+    public Image? _sleepImageFill { get => BarOf(CareNeeds.Sleep).Fill; set => BarOf(CareNeeds.Sleep).Fill = value; }
+    public Image? _cleaningImageFill { get => BarOf(CareNeeds.Cleaning).Fill; set => BarOf(CareNeeds.Cleaning).Fill = value; }
+
+    public Text? _kitchenFillText { get => BarOf(CareNeeds.Kitchen).Percent; set => BarOf(CareNeeds.Kitchen).Percent = value; }
+    public Text? _washroomFillText { get => BarOf(CareNeeds.Washroom).Percent; set => BarOf(CareNeeds.Washroom).Percent = value; }
+    public Text? _exerciseFillText { get => BarOf(CareNeeds.Exercise).Percent; set => BarOf(CareNeeds.Exercise).Percent = value; }
+    public Text? _sleepFillText { get => BarOf(CareNeeds.Sleep).Percent; set => BarOf(CareNeeds.Sleep).Percent = value; }
+    public Text? _cleaningFillText { get => BarOf(CareNeeds.Cleaning).Percent; set => BarOf(CareNeeds.Cleaning).Percent = value; }
 
     public Button? _levelNxtBtn;
     public Button? _extensionNxtBtn;
@@ -72,11 +78,12 @@ public sealed class UiSceneUiController : Behaviour
     public string Extension_Name = "";
 
     public int levelFill;
-    public int kitchenFill;
-    public int washroomFill;
-    public int exerciseFill;
-    public int sleepFill;
-    public int cleaningFill;
+
+    public int kitchenFill { get => BarOf(CareNeeds.Kitchen).Shown; set => BarOf(CareNeeds.Kitchen).Shown = value; }
+    public int washroomFill { get => BarOf(CareNeeds.Washroom).Shown; set => BarOf(CareNeeds.Washroom).Shown = value; }
+    public int exerciseFill { get => BarOf(CareNeeds.Exercise).Shown; set => BarOf(CareNeeds.Exercise).Shown = value; }
+    public int sleepFill { get => BarOf(CareNeeds.Sleep).Shown; set => BarOf(CareNeeds.Sleep).Shown = value; }
+    public int cleaningFill { get => BarOf(CareNeeds.Cleaning).Shown; set => BarOf(CareNeeds.Cleaning).Shown = value; }
 
     protected override void Awake()
     {
@@ -124,17 +131,11 @@ public sealed class UiSceneUiController : Behaviour
 
     private void BuildFillList()
     {
-        var level = LevelController.instance.Alive() ? LevelController.instance.Currentlevel : null;
-        if (level is null) return;
-        void Add(bool asked, Image? bar)
+        foreach (var n in CareNeeds.All)
         {
-            if (asked && bar.Alive() && !fillAmountlist.Contains(bar)) fillAmountlist.Add(bar);
+            var bar = BarOf(n).Fill;
+            if (n.Asked && bar.Alive() && !fillAmountlist.Contains(bar)) fillAmountlist.Add(bar);
         }
-        Add(level.kitchen, _kitchenImageFill);
-        Add(level.exercise, _exerciseImageFill);
-        Add(level.washroom, _washroomImageFill);
-        Add(level.cleaning, _cleaningImageFill);
-        Add(level.sleep, _sleepImageFill);
     }
 
     private void AttachButtons()
@@ -296,11 +297,7 @@ public sealed class UiSceneUiController : Behaviour
 
     public void FillText()
     {
-        SetPercent(_kitchenFillText, kitchenFill);
-        SetPercent(_exerciseFillText, exerciseFill);
-        SetPercent(_cleaningFillText, cleaningFill);
-        SetPercent(_washroomFillText, washroomFill);
-        SetPercent(_sleepFillText, sleepFill);
+        foreach (var bar in needBars) SetPercent(bar.Percent, bar.Shown);
     }
 
     private static void SetPercent(Text? text, int percent)
@@ -342,78 +339,28 @@ public sealed class UiSceneUiController : Behaviour
 
     // Need bars ----------------------------------------------------------------------------------
 
-    private enum Need { Kitchen, Washroom, Cleaning, Exercise, Sleep }
-
-    private Image? BarOf(Need n) => n switch
+    private void SetPercentOf(CareNeed n, int p)
     {
-        Need.Kitchen => _kitchenImageFill,
-        Need.Washroom => _washroomImageFill,
-        Need.Cleaning => _cleaningImageFill,
-        Need.Exercise => _exerciseImageFill,
-        _ => _sleepImageFill,
-    };
-
-    private static string KeyOf(Need n) => n switch
-    {
-        Need.Kitchen => Key(h => h.kitchenimgPref),
-        Need.Washroom => Key(h => h.washroomimgPref),
-        Need.Cleaning => Key(h => h.cleaningimgPref),
-        Need.Exercise => Key(h => h.exerciseImgPref),
-        _ => Key(h => h.sleepImgPref),
-    };
-
-    private static bool LevelAsks(Need n)
-    {
-        var level = LevelController.instance.Alive() ? LevelController.instance.Currentlevel : null;
-        return level is not null && n switch
-        {
-            Need.Kitchen => level.kitchen,
-            Need.Washroom => level.washroom,
-            Need.Cleaning => level.cleaning,
-            Need.Exercise => level.exercise,
-            _ => level.sleep,
-        };
+        BarOf(n).Shown = p;
+        SetPercent(BarOf(n).Percent, p);
     }
 
-    private static string EndSuffix(Need n) => n switch
+    /// <summary>In the tutorial a full bar shows the next activity's button and stores how many are shown.</summary>
+    private static void TutorialReveal(CareNeed filled)
     {
-        Need.Kitchen => "_kitchen_A_End",
-        Need.Washroom => "_poop_A_End",
-        Need.Cleaning => "_Bathing_A_End",
-        Need.Exercise => "_Exercise_A_End",
-        _ => "_sleep_A_End",
-    };
-
-    private void SetPercentOf(Need n, int p)
-    {
-        switch (n)
+        foreach (var (f, shows, count) in CareNeeds.TutorialReveals)
         {
-            case Need.Kitchen: kitchenFill = p; SetPercent(_kitchenFillText, p); break;
-            case Need.Washroom: washroomFill = p; SetPercent(_washroomFillText, p); break;
-            case Need.Cleaning: cleaningFill = p; SetPercent(_cleaningFillText, p); break;
-            case Need.Exercise: exerciseFill = p; SetPercent(_exerciseFillText, p); break;
-            default: sleepFill = p; SetPercent(_sleepFillText, p); break;
+            if (f != filled) continue;
+            var act = ActivityBtnController.instance;
+            Show(act.Alive() ? act.ButtonOf(shows) : null);
+            Prefs.SetInt(Key(h => h.ActiveButtons), count);
         }
     }
 
-    /// <summary>The button the tutorial reveals when this bar fills, and the count it stores.</summary>
-    private (Component? Button, int Count) RevealOf(Need n)
-    {
-        var act = ActivityBtnController.instance;
-        return n switch
-        {
-            Need.Cleaning => (_kitchenButton, 2),
-            Need.Kitchen => (_sleepBtn, 3),
-            Need.Washroom => (act.Alive() ? act._cleaning : null, 4),
-            Need.Exercise => (act.Alive() ? act._washroom : null, 3),
-            _ => (null, 0),
-        };
-    }
-
     /// <summary>One update of a need bar: percentage, optional 99 snap, store, then the level bar or the tutorial step.</summary>
-    private void BarStep(Need n, float fill, bool snap, bool tutorial, float stepDuration)
+    private void BarStep(CareNeed n, float fill, bool snap, bool tutorial, float stepDuration)
     {
-        var bar = BarOf(n);
+        var bar = BarOf(n).Fill;
         if (!bar.Alive()) return;
         bar.FillAmount = fill;
         int p = UiPrefController.Percent(bar.FillAmount);
@@ -423,41 +370,33 @@ public sealed class UiSceneUiController : Behaviour
             bar.FillAmount = 1f;
             SetPercentOf(n, 100);
         }
-        Prefs.SetFloat(KeyOf(n), bar.FillAmount);
+        Prefs.SetFloat(n.Key, bar.FillAmount);
         if (tutorial)
         {
             LevelFillImageForTutorial(stepDuration);
-            var (button, count) = RevealOf(n);
-            if (bar.FillAmount == 1f && count > 0)
-            {
-                Show(button);
-                Prefs.SetInt(Key(h => h.ActiveButtons), count);
-            }
+            if (bar.FillAmount == 1f) TutorialReveal(n);
         }
-        else if (_levelImageFill.Alive() && _levelImageFill.FillAmount < 1f && LevelAsks(n))
+        else if (_levelImageFill.Alive() && _levelImageFill.FillAmount < 1f && n.Asked)
             LevelFillImage(stepDuration);
     }
 
-    private void BarDone(Need n)
+    private void BarDone(CareNeed n)
     {
-        if (FillOf(BarOf(n)) != 1f) return;
-        LevelController.Send("L_" + Num(LevelCounter) + EndSuffix(n));
+        if (FillOf(BarOf(n).Fill) != 1f) return;
+        LevelController.Send("L_" + Num(LevelCounter) + n.EndEvent);
         var care = CareCelebration.instance;
         if (!care.Alive()) return;
-        if (n == Need.Cleaning && care.soapCollider.Alive()) care.soapCollider.SetActive(false);
+        if (n == CareNeeds.Cleaning && care.soapCollider.Alive()) care.soapCollider.SetActive(false);
         ParticlesDisplay(care.amazingParticles, care.confettiParticles);
     }
 
-    private Tween? TweenBar(Need n, float to, float duration, bool snap, float tutorialStep, float step)
+    private Tween? TweenBar(CareNeed n, float to, float duration, bool snap, float tutorialStep, float step)
     {
-        var bar = BarOf(n);
+        var bar = BarOf(n).Fill;
         if (!bar.Alive()) return null;
         bool tutorial = InTutorial;
-        return Tween.Value(bar.FillAmount, to, duration, v =>
-        {
-            if (n == Need.Sleep && !_sleepImageFill.Alive()) return;
-            BarStep(n, v, snap, tutorial, tutorial ? tutorialStep : step);
-        }).SetLink(GameObject).OnComplete(() => BarDone(n));
+        return Tween.Value(bar.FillAmount, to, duration, v => BarStep(n, v, snap, tutorial, tutorial ? tutorialStep : step))
+            .SetLink(GameObject).OnComplete(() => BarDone(n));
     }
 
     /// <summary>Grows the feeding bar by <paramref name="targetFillAmount"/> over <see cref="fillDuration"/>; the caller runs it as a routine.</summary>
@@ -471,22 +410,22 @@ public sealed class UiSceneUiController : Behaviour
         {
             if (!this.Alive() || !bar.Alive()) yield break;
             float step = elapsed / fillDuration;
-            BarStep(Need.Kitchen, c + GameMath.Clamp01(step) * (t - c), snap: true, tutorial, step);
+            BarStep(CareNeeds.Kitchen, c + GameMath.Clamp01(step) * (t - c), snap: true, tutorial, step);
             elapsed += Time.DeltaTime;
             yield return null;
         }
         if (!this.Alive() || !bar.Alive()) yield break;
-        BarDone(Need.Kitchen);
+        BarDone(CareNeeds.Kitchen);
         bar.FillAmount = t;
     }
 
-    public void Washroom_FirstHalf_Fill(float fillAmount) => TweenBar(Need.Washroom, fillAmount, 2.5f, snap: false, 0.5f, 0.4f);
+    public void Washroom_FirstHalf_Fill(float fillAmount) => TweenBar(CareNeeds.Washroom, fillAmount, 2.5f, snap: false, 0.5f, 0.4f);
 
     public void Washroom_SecondHalf_Fill(float fillAmount, float duration) =>
-        cleaningTweenHandler = TweenBar(Need.Cleaning, fillAmount, duration, snap: true, 0.4f, 0.4f);
+        cleaningTweenHandler = TweenBar(CareNeeds.Cleaning, fillAmount, duration, snap: true, 0.4f, 0.4f);
 
     public void Exercise_Fillimg(float duration) =>
-        exerciseFillerTweener = TweenBar(Need.Exercise, 1f, duration, snap: false, 0.1f, 0.1f);
+        exerciseFillerTweener = TweenBar(CareNeeds.Exercise, 1f, duration, snap: false, 0.1f, 0.1f);
 
     public void Stop_Exercise_imgFill() => exerciseFillerTweener?.Kill();
 
@@ -497,16 +436,12 @@ public sealed class UiSceneUiController : Behaviour
         exerciseFill = 100;
         bool tutorial = InTutorial;
         LevelFillImage(0.5f);
-        if (tutorial)
-        {
-            if (ActivityBtnController.instance.Alive()) Show(ActivityBtnController.instance._washroom);
-            Prefs.SetInt(Key(h => h.ActiveButtons), 3);
-        }
-        LevelController.Send("L_" + Num(LevelCounter) + "_Exercise_A_End");
-        Prefs.SetFloat(Key(h => h.exerciseImgPref), FillOf(_exerciseImageFill));
+        if (tutorial) TutorialReveal(CareNeeds.Exercise);
+        LevelController.Send("L_" + Num(LevelCounter) + CareNeeds.Exercise.EndEvent);
+        Prefs.SetFloat(CareNeeds.Exercise.Key, FillOf(_exerciseImageFill));
     }
 
-    public void Sleep_Fillimg(float duration) => TweenBar(Need.Sleep, 1f, duration, snap: false, 0.1f, 0.1f);
+    public void Sleep_Fillimg(float duration) => TweenBar(CareNeeds.Sleep, 1f, duration, snap: false, 0.1f, 0.1f);
 
     public void ParticlesDisplay(ParticleSystem? amazingParticles, ParticleSystem? confettiRefFlaf)
     {
@@ -578,4 +513,12 @@ public sealed class UiSceneUiController : Behaviour
 public sealed class FoodShopPanel : Behaviour
 {
     public GameObject? snap_Scroll_Panel;
+}
+
+/// <summary>What the hub shows of one need: its bar, its percentage text and the percentage last shown.</summary>
+public sealed class NeedBar
+{
+    public Image? Fill;
+    public Text? Percent;
+    public int Shown;
 }

@@ -1,4 +1,5 @@
 using Burrow.Engine;
+using Burrow.Game.Care;
 using Burrow.Game.Hub;
 using Burrow.Game.Shell;
 

@@ -1,11 +1,11 @@
 using Burrow.Engine;
-using Burrow.Game.Hub;
 
 namespace Burrow.Game.Shell;
 
 /// <summary>
-/// Holds the care loop's store key names and loads the six progress bars into the hub. Other code
-/// reaches every key through <see cref="instance"/> and the field that names it.
+/// Holds the care loop's store key names and clears a finished level's progress. Other code
+/// reaches every key through <see cref="instance"/> and the field that names it; the hub shows
+/// the stored bars when it starts.
 /// </summary>
 public sealed class UiPrefController : Behaviour
 {
@@ -45,47 +45,6 @@ public sealed class UiPrefController : Behaviour
     public static string KeyOf(Func<UiPrefController, string> field) => field(instance.Alive() ? instance : names);
 
     protected override void Awake() => instance = this;
-
-    protected override void Start()
-    {
-        Level_Img_pref();
-        Kitchen_Img_Pref();
-        Washroom_Img_Pref();
-        Cleaning_Img_pref();
-        Exercise_Img_Pref();
-        Sleep_Img_Pref();
-        float level = Prefs.GetFloat(levelimgPref);
-        var hub = UiSceneUiController.instance;
-        if (hub.Alive()) hub.FillText();
-        if (level == 1f) LevelCompletePrefSetter();
-    }
-
-    public void Level_Img_pref()
-    {
-        float v = Prefs.GetFloat(levelimgPref, 0f);
-        var hub = UiSceneUiController.instance;
-        if (!hub.Alive()) return;
-        if (hub._levelImageFill.Alive()) hub._levelImageFill.FillAmount = v;
-        hub.levelFill = Percent(v);
-    }
-
-    public void Kitchen_Img_Pref() => LoadBar(kitchenimgPref, h => h._kitchenImageFill, (h, p) => h.kitchenFill = p);
-    public void Washroom_Img_Pref() => LoadBar(washroomimgPref, h => h._washroomImageFill, (h, p) => h.washroomFill = p);
-    public void Cleaning_Img_pref() => LoadBar(cleaningimgPref, h => h._cleaningImageFill, (h, p) => h.cleaningFill = p);
-    public void Exercise_Img_Pref() => LoadBar(exerciseImgPref, h => h._exerciseImageFill, (h, p) => h.exerciseFill = p);
-    public void Sleep_Img_Pref() => LoadBar(sleepImgPref, h => h._sleepImageFill, (h, p) => h.sleepFill = p);
-
-    /// <summary>Reads the bar, writes it back so the key exists from now on, and shows it on the hub.</summary>
-    private static void LoadBar(string key, Func<UiSceneUiController, Image?> bar, Action<UiSceneUiController, int> percent)
-    {
-        float v = Prefs.GetFloat(key, 0f);
-        Prefs.SetFloat(key, v);
-        var hub = UiSceneUiController.instance;
-        if (!hub.Alive()) return;
-        var image = bar(hub);
-        if (image.Alive()) image.FillAmount = v;
-        percent(hub, Percent(v));
-    }
 
     /// <summary>The whole-number part of fill × 100.</summary>
     public static int Percent(float fill) => (int)(fill * 100f);

@@ -2,8 +2,9 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Hub;
+using Burrow.Game.Shell;
 
-namespace Burrow.Game.Shell;
+namespace Burrow.Game.Care;
 
 /// <summary>
 /// A plain room for scenes whose content comes later: it shows its name, loads the hub on top
@@ -26,25 +27,8 @@ public sealed class PlaceholderRoom : Behaviour
     public void DoActivity()
     {
         var hub = UiSceneUiController.instance;
-        if (!hub.Alive()) return;
-        switch (activity)
-        {
-            case "kitchen": StartRoutine(hub.KitchenFillImage(0.34f)); break;
-            case "washroom": hub.Washroom_FirstHalf_Fill(1f); break;
-            case "cleaning": hub.Washroom_SecondHalf_Fill(1f, 2f); break;
-            case "exercise": hub.Exercise_Fillimg(3f); break;
-            case "sleep": hub.Sleep_Fillimg(3f); break;
-        }
+        if (hub.Alive()) CareNeeds.ByActivity(activity)?.RoomRound(hub, this);
     }
-
-    private static readonly (string Scene, string Activity, string Label)[] careRooms =
-    [
-        ("Kitchen", "kitchen", "Feed"),
-        ("Washroom", "washroom", "Potty"),
-        ("CleaningScene", "cleaning", "Wash"),
-        ("Exercise", "exercise", "Run"),
-        ("Sleep", "sleep", "Nap"),
-    ];
 
     public static Action<Scene> Builder(string title, Color wall, bool loadsHub, Action<Canvas>? extra = null, bool? homeButton = null) => scene =>
     {
@@ -61,11 +45,10 @@ public sealed class PlaceholderRoom : Behaviour
             var home = UiBuild.LabelButton("HomeButton", canvas, Place.At(Anchor.BottomCenter, 0, 220, 420, 130), "Home", Palette.ButtonGreen);
             home.GameObject.AddComponent<MainMenue>();
         }
-        var care = Array.Find(careRooms, r => r.Scene == scene.Name);
-        if (care.Activity is not null)
+        if (CareNeeds.ByScene(scene.Name) is { } care)
         {
             room.activity = care.Activity;
-            var act = UiBuild.Button("CareActionButton", canvas, Place.Center(0, -260, 420, 130), GameArt.LabelButton(care.Label, Palette.ButtonOrange));
+            var act = UiBuild.LabelButton("CareActionButton", canvas, Place.Center(0, -260, 420, 130), care.RoomAction, Palette.ButtonOrange);
             act.OnClick.AddPersistent(new PersistentCall(room, nameof(DoActivity)));
             var party = room.GameObject.AddComponent<CareCelebration>();
             party.amazingParticles = Burst("AmazingParticles", GameArt.Heart);
