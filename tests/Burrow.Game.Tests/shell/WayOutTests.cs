@@ -58,4 +58,27 @@ public sealed class WayOutTests
         h.Click(way!.GameObject.Name);
         h.RunUntil(() => h.ActiveSceneName == "Main Menu", 10, "home");
     }
+
+    [Fact]
+    public void Escape_at_home_asks_before_quitting_and_a_second_escape_stays()
+    {
+        using var h = GameRun.BootInto("Main Menu", GameRun.Veteran);
+        h.RunFor(1.0);
+        Assert.Null(BackKey.Pick()?.GameObject.Name);
+        h.PressKey(Key.Escape);
+        h.RunFor(0.6);
+        Assert.True(h.Get(QuitPrompt.PanelName).ActiveSelf);
+        Assert.False(h.Runtime.QuitRequested);
+
+        h.PressKey(Key.Escape);
+        h.RunFor(0.3);
+        Assert.False(h.Get(QuitPrompt.PanelName).ActiveSelf);
+        Assert.Equal("Main Menu", h.ActiveSceneName);
+
+        h.PressKey(Key.Escape);
+        h.RunFor(0.6);
+        h.Click("QuitConfirmButton");
+        h.Step();
+        Assert.True(h.Runtime.QuitRequested);
+    }
 }

@@ -1,10 +1,12 @@
 using Burrow.Engine;
+using static Burrow.Game.Shell.SceneKit;
 
 namespace Burrow.Game.Shell;
 
 /// <summary>
 /// The keyboard's Escape: presses the close button of the topmost open panel, or else the scene's
-/// back or home button, as a tap on it would. Buttons take part by how their names end.
+/// back or home button, as a tap on it would; at home it asks whether to quit. Buttons take part
+/// by how their names end.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -22,7 +24,17 @@ public sealed class BackKey : Behaviour
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
         var target = Pick();
-        if (target.Alive()) target.OnClick.Invoke();
+        if (target.Alive()) target!.OnClick.Invoke();
+        else if (ActiveSceneIs(c => c.MainMenu)) AskToQuit();
+    }
+
+    private QuitPrompt? quit;
+
+    /// <summary>Home is as far back as the game goes: one more Escape asks whether to leave.</summary>
+    private void AskToQuit()
+    {
+        if (!quit.Alive()) quit = QuitPrompt.Create();
+        quit!.Open();
     }
 
     /// <summary>
