@@ -27,7 +27,7 @@ Console.WriteLine(result);
 Console.WriteLine(game.Stats.Summary());
 return 0;
 
-static class BusyScene
+internal static class BusyScene
 {
     public static void Build(Scene scene)
     {
@@ -112,12 +112,12 @@ static class BusyScene
     }
 }
 
-sealed class Spin : Behaviour
+internal sealed class Spin : Behaviour
 {
     protected override void Update() => Transform.LocalEulerAngles += new Vector3(0, 0, 30f * Time.DeltaTime);
 }
 
-sealed class Counter : Behaviour
+internal sealed class Counter : Behaviour
 {
     private int n;
     // A changing label every few frames, as a score or timer would.

@@ -1,5 +1,3 @@
-using Burrow.Desktop;
-
 namespace Burrow.Desktop.Tests;
 
 public sealed class LaunchTests

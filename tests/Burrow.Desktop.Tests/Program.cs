@@ -1,4 +1,3 @@
-using Burrow.Desktop;
 using Burrow.Engine;
 
 namespace Burrow.Desktop.Tests;

@@ -1,6 +1,4 @@
 using Burrow.Engine;
-using Burrow.Game;
-using Burrow.Game.Shell;
 
 namespace Burrow.Game.Tests;
 

@@ -1,5 +1,4 @@
 using Burrow.Engine;
-using Microsoft.Xna.Framework.Graphics;
 using N = System.Numerics;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 

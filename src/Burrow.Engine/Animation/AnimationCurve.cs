@@ -22,7 +22,7 @@ public struct Keyframe
 [Serializable]
 public sealed class AnimationCurve
 {
-    private List<Keyframe> keys = [];
+    private readonly List<Keyframe> keys = [];
 
     public AnimationCurve() { }
 

@@ -2,7 +2,7 @@ namespace Burrow.Engine;
 
 /// <summary>
 /// A sound asset: float PCM in [-1, 1], channels interleaved (frame 0 left, frame 0 right, frame 1 left, ...).
-/// Clips are shared assets; every source that plays one sees later <see cref="SetData"/> changes.
+/// Clips are shared assets; every source that plays one sees later <see cref="SetData(float[], int)"/> changes.
 /// </summary>
 public sealed class AudioClip
 {
@@ -20,7 +20,7 @@ public sealed class AudioClip
 
     public string Name { get; set; }
 
-    /// <summary>Goes up on every <see cref="SetData"/>, so the host knows when to refresh its copy of the samples.</summary>
+    /// <summary>Goes up on every <see cref="SetData(float[], int)"/>, so the host knows when to refresh its copy of the samples.</summary>
     public int Version => Volatile.Read(ref version);
     private int version = 1;
 

@@ -43,7 +43,7 @@ public sealed class RandomSource
     {
         if (max <= min) return min;
         ulong span = (ulong)((long)max - min);
-        return (int)(min + (long)(((ulong)NextUInt() * span) >> 32));
+        return (int)(min + (long)((NextUInt() * span) >> 32));
     }
 
     /// <summary>Uniform float in [min, max], both ends included.</summary>
@@ -87,5 +87,5 @@ public static class GameRandom
         }
     }
 
-    public static void InitState(int seed) => S.Reseed((ulong)(uint)seed);
+    public static void InitState(int seed) => S.Reseed((uint)seed);
 }

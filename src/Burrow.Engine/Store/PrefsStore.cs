@@ -147,7 +147,7 @@ public sealed class PrefsStore
     {
         upsertKey!.Value = key;
         upsertKind!.Value = (int)entry.Kind;
-        upsertValue!.Value = entry.Kind == PrefKind.String ? entry.Text! : (object)entry.Bits;
+        upsertValue!.Value = entry.Kind == PrefKind.String ? entry.Text! : entry.Bits;
     }
 
     private void Run(SqliteCommand cmd, string what)

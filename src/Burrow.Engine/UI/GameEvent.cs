@@ -112,7 +112,7 @@ public sealed class PersistentCall
 public class GameEvent
 {
     public List<PersistentCall> Persistent = new();
-    [NonSerialized] private List<Action> listeners = new();
+    [NonSerialized] private readonly List<Action> listeners = new();
 
     public void AddListener(Action listener)
     {
@@ -142,7 +142,7 @@ public class GameEvent
 public class GameEvent<T>
 {
     public List<PersistentCall> Persistent = new();
-    [NonSerialized] private List<Action<T>> listeners = new();
+    [NonSerialized] private readonly List<Action<T>> listeners = new();
 
     public void AddListener(Action<T> listener)
     {

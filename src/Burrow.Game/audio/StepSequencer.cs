@@ -94,7 +94,7 @@ public sealed class StepSequencer
         ArgumentNullException.ThrowIfNull(pattern);
         var events = new List<Event>();
         int step = 0;
-        foreach (var token in pattern.Split((char[])[' ', '\t', '\n', '\r', '|'], StringSplitOptions.RemoveEmptyEntries))
+        foreach (var token in pattern.Split([' ', '\t', '\n', '\r', '|'], StringSplitOptions.RemoveEmptyEntries))
         {
             switch (token)
             {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
-using Burrow.Game.Services;
 using Burrow.Game.Shell;
 using static Burrow.Game.Hub.HubArt;
 using static Burrow.Game.Shell.SceneKit;

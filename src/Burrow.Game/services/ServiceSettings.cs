@@ -1,6 +1,5 @@
 using System.Globalization;
 using Burrow.Engine;
-using Burrow.Game.Shell;
 
 namespace Burrow.Game.Services;
 

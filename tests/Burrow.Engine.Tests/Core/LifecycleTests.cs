@@ -1,5 +1,4 @@
 using System.Collections;
-using Burrow.Engine;
 
 namespace Burrow.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Burrow.Engine;
 using Burrow.Engine.Tests.UI;
 
 namespace Burrow.Engine.Tests.Harness;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Burrow.Engine;
 
 namespace Burrow.Engine.Tests.Rendering;
 

@@ -1,5 +1,3 @@
-using Burrow.Engine;
-
 namespace Burrow.Engine.Tests.Routines;
 
 public sealed class InvokeAndAsyncTests

@@ -1,5 +1,3 @@
-using Burrow.Engine;
-
 namespace Burrow.Engine.Tests.Store;
 
 public sealed class PrefsSemanticsTests

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Burrow.Engine;
 
 namespace Burrow.Engine.Tests.Store;
 

@@ -1,4 +1,3 @@
-using Burrow.Engine;
 using Microsoft.Data.Sqlite;
 
 namespace Burrow.Engine.Tests.Store;

@@ -1,5 +1,3 @@
-using Burrow.Engine;
-
 namespace Burrow.Engine.Tests;
 
 /// <summary>A shared list of "who did what" entries that test behaviours append to.</summary>

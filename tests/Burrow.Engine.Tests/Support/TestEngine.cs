@@ -1,5 +1,3 @@
-using Burrow.Engine;
-
 namespace Burrow.Engine.Tests;
 
 /// <summary>A fresh headless runtime with a fixed frame time, disposed (quit) at the end of a test.</summary>
@@ -18,7 +16,7 @@ public sealed class TestEngine : IDisposable
         });
     }
 
-    /// <summary>A runtime whose one scene ("Test") is built by <paramref name="build"/> on the first frame.</summary>
+    /// <summary>A runtime with no scenes loaded yet; boot a build list with Boot or load scenes by hand.</summary>
     public static TestEngine Create(double dt = 0.01, ulong seed = 1, string? dataFolder = null) => new(dt, seed, dataFolder);
 
     /// <summary>Boots a build list of (name, builder) scenes and runs the first frame, which loads scene 0.</summary>

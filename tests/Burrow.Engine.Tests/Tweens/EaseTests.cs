@@ -1,5 +1,3 @@
-using Burrow.Engine;
-
 namespace Burrow.Engine.Tests.Tweens;
 
 public sealed class EaseTests

@@ -5,8 +5,6 @@ using Burrow.Game.Tests.Services;
 
 namespace Burrow.Game.Tests.CareHub;
 
-using static Burrow.Game.Tests.CareHub.HubRun;
-
 /// <summary>The hub's rewarded and interstitial paths with an ad network that fills at once.</summary>
 public sealed class HubAdsTests
 {

@@ -1,6 +1,5 @@
 using Burrow.Engine;
 using Burrow.Game.Hub;
-using Burrow.Game.Services;
 
 namespace Burrow.Game.Tests.CareHub;
 

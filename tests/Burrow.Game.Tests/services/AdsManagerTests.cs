@@ -1,5 +1,4 @@
 using Burrow.Engine;
-using Burrow.Game;
 using Burrow.Game.Services;
 using Burrow.Game.Shell;
 

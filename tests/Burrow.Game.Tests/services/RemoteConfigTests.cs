@@ -1,6 +1,5 @@
 using Burrow.Engine;
 using Burrow.Game.Services;
-using Burrow.Game.Shell;
 
 namespace Burrow.Game.Tests.Services;
 

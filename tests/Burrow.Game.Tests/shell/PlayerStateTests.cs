@@ -1,5 +1,4 @@
 using Burrow.Engine;
-using Burrow.Game.Hub;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game.Tests.Shell;

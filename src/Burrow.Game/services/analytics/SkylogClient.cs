@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Burrow.Engine;
-using Burrow.Game.Shell;
 
 namespace Burrow.Game.Services;
 

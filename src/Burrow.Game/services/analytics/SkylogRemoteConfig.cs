@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Burrow.Engine;
-using Burrow.Game.Shell;
 
 namespace Burrow.Game.Services;
 

@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using Burrow.Engine;
-using Burrow.Game.Art;
-using Burrow.Game.Shell;
 
 namespace Burrow.Game.Services;
 
