@@ -1,5 +1,3 @@
-using Burrow.Engine;
-
 namespace Burrow.Engine.Tests.Physics;
 
 /// <summary>
