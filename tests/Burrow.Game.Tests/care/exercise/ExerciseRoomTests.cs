@@ -1,7 +1,6 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Care.Exercise;
-using Burrow.Game.Tests.CareHub;
 using Burrow.Game.Tests.Services;
 
 namespace Burrow.Game.Tests.Care.Exercise;
