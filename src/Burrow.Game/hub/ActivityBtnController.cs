@@ -1,5 +1,4 @@
 using Burrow.Engine;
-using Burrow.Game.Shell;
 using static Burrow.Game.Hub.HubKit;
 using static Burrow.Game.Shell.SceneKit;
 

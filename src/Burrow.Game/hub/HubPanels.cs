@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Burrow.Engine;
-using Burrow.Game.Shell;
 using static Burrow.Game.Hub.HubKit;
 using static Burrow.Game.Shell.SceneKit;
 

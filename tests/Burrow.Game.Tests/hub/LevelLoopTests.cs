@@ -1,7 +1,6 @@
 using Burrow.Engine;
 using Burrow.Game.Care;
 using Burrow.Game.Hub;
-using Burrow.Game.Shell;
 
 namespace Burrow.Game.Tests.CareHub;
 
