@@ -2,6 +2,7 @@ using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Care;
 using Burrow.Game.Care.Exercise;
+using Burrow.Game.Care.Sleep;
 using Burrow.Game.Care.Washroom;
 using Burrow.Game.Hub;
 using Burrow.Game.Shell;
@@ -28,7 +29,7 @@ public static class GameBuild
         Later(WashroomSceneBuilder.Name, WashroomSceneBuilder.Build),
         Later("CleaningScene", PlaceholderRoom.Builder("Bath", Palette.Water, loadsHub: true)),
         Later(ExerciseSceneBuilder.Name, ExerciseSceneBuilder.Build),
-        Later("Sleep", PlaceholderRoom.Builder("Bedroom", Palette.Lavender, loadsHub: true)),
+        Later(SleepSceneBuilder.Name, SleepSceneBuilder.Build),
         Later("Puzzle", PlaceholderRoom.Builder("Puzzle", Palette.Butter, loadsHub: true, homeButton: true)),
         Later("Quiz", PlaceholderRoom.Builder("Quiz", Palette.ButtonPink, loadsHub: true, homeButton: true)),
         Later("Pummelhall", PlaceholderRoom.Builder("Arena", Palette.Lavender, loadsHub: false)),

@@ -44,7 +44,12 @@ public sealed class TutorialAndActivityTests
         h.Click("SleepActivity");
         h.RunUntil(() => h.ActiveSceneName == "Sleep", 2);
         h.Step(2);
-        h.Click("CareActionButton");
+        // A night in the bedroom, slept through with the faster-time button held.
+        h.TapWorld(h.Get("Lamp"));
+        h.RunFor(2.6);
+        h.Press(((RectTransform)h.Get("FastTimeButton").Transform).ScreenRect.Center);
+        h.Hold(15.2);
+        h.Release();
         h.RunUntil(() => Hub._levelImageFill!.FillAmount == 1f, 4, "a full tutorial bar");
         h.RunFor(2.8);
         Assert.Equal(1, h.PrefInt("cutPlay"));

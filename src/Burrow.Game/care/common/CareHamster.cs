@@ -1,5 +1,6 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Art;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game.Care;
@@ -19,6 +20,9 @@ public sealed class CareHamster : Behaviour
     public List<GameObject> Hats = new();
     public List<GameObject> glasses = new();
     public Material? dirtyMaterial;
+
+    /// <summary>Closed lids over the eyes, for sleeping and blissful moments; hidden while awake.</summary>
+    public GameObject? eyelids;
 
     /// <summary>Breathing and bobbing; off while the room holds the hamster still (asleep, seated).</summary>
     public bool idle = true;
@@ -57,7 +61,34 @@ public sealed class CareHamster : Behaviour
         h.Hats = Accessories.AddHats(parts.Hats);
         h.glasses = Accessories.AddGlasses(parts.Glasses);
         h.dirtyMaterial = dirt;
+        h.eyelids = Eyelids(parts.Head);
         return h;
+    }
+
+    private static readonly Lazy<Mesh> lids = new(() =>
+    {
+        var m = new MeshData();
+        foreach (float s in new[] { -1f, 1f })
+        {
+            // A fur-coloured lid over each eye with a dark smile-shaped lash line below it.
+            m.Append(MeshBuilder.Ellipsoid(new Vector3(0.105f, 0.1f, 0.05f), 14, 8, Palette.FurHoney), Matrix4x4.CreateTranslation(s * 0.2f, 0.11f, -0.5f));
+            m.Append(MeshBuilder.Ellipsoid(new Vector3(0.085f, 0.016f, 0.02f), 10, 4, Palette.Eye), Matrix4x4.CreateTranslation(s * 0.2f, 0.07f, -0.545f));
+        }
+        return m.ToMesh("hamster_eyelids");
+    });
+
+    private static GameObject Eyelids(Transform head)
+    {
+        var go = WorldBuild.Mesh("Eyelids", lids.Value, head, Vector3.Zero);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Eyes shut (asleep) or open.</summary>
+    public bool EyesClosed
+    {
+        get => eyelids.Alive() && eyelids.ActiveSelf;
+        set { if (eyelids.Alive()) eyelids.SetActive(value); }
     }
 
     protected override void Awake() => phase = GameRandom.Range(0f, MathF.Tau);

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Art;
 using Burrow.Game.Hub;
 using Burrow.Game.Services;
 using Burrow.Game.Shell;
@@ -24,20 +26,31 @@ public sealed class SleepingController : Behaviour
 
     public GameObject? _timeFasterButton;
     public GameObject? _handInciator;
-    public Animator? _hamsterAnimator;
+    /// <summary>The hamster: sits on the bed in the evening, lies at <see cref="_sleepPose"/> asleep, sits up to yawn in the morning.</summary>
+    public CareHamster? _hamster;
+    public Transform? _sleepPose;
     public List<GameObject> _wallClocks = new();
     public ParticleSystem? _windowLeightParticles;
     public ParticleSystem? _sleepParticles;
     public Light? _directionalLight;
     public Light? lampLeight;
-    public List<GameObject> Hats = new();
     public ParticleSystem? amazingParticles;
     public ParticleSystem? confettie;
     public Button? addBtn;
     public float SleeptimeStamp;
     public float TotalSleepTime = 120f;
-    public Transform? glassesparent;
     public bool isSleepFillFuncCalled;
+
+    /// <summary>What changes with the morning besides the lights: the window's sky, the room's ambient light, the badge.</summary>
+    public List<GameObject> _nightOnly = new();
+    public List<GameObject> _morningOnly = new();
+    public Color nightAmbient = new(0.2f, 0.2f, 0.34f);
+    public Color morningAmbient = new(0.5f, 0.48f, 0.46f);
+    public Material? lampShade;
+
+    [NonSerialized] private Color ambientBefore;
+    [NonSerialized] private Vector3 awakePosition;
+    [NonSerialized] private Quaternion awakeRotation;
 
     /// <summary>The light is out and a night is running: further lamp taps change nothing.</summary>
     [NonSerialized] public bool isAsleep;
@@ -46,6 +59,8 @@ public sealed class SleepingController : Behaviour
     {
         instance = this;
         CareRoom.LoadHubOverlay();
+        ambientBefore = Runtime.Current.Rendering.AmbientLight;
+        Runtime.Current.Rendering.AmbientLight = nightAmbient;
     }
 
     protected override void Start()
@@ -58,6 +73,11 @@ public sealed class SleepingController : Behaviour
             SleeptimeStamp = TotalSleepTime;
         }
         Show(_handInciator);
+        if (_hamster.Alive())
+        {
+            awakePosition = _hamster.Transform.Position;
+            awakeRotation = _hamster.Transform.Rotation;
+        }
         if (_wallClocks.Count > 0)
         {
             int clock = GameRandom.Range(0, _wallClocks.Count - 1);
@@ -66,12 +86,14 @@ public sealed class SleepingController : Behaviour
         Sounds(s => s.Play, n => n.wallClockSound);
         Sounds(s => s.DecreaseSound, n => n.wallClockSound);
         Sounds(s => s.Play, n => n.nightSound);
-        GlassesEnabler();
-        HatEnables();
         Invoke(nameof(ShoulderStretch), 0.5f);
     }
 
-    public void ShoulderStretch() => Sounds(s => s.Play, n => n.shoulderStretchingSound);
+    public void ShoulderStretch()
+    {
+        Sounds(s => s.Play, n => n.shoulderStretchingSound);
+        if (_hamster.Alive() && !isAsleep) _hamster.React(HamsterReaction.Stretch);
+    }
 
     protected override void Update()
     {
@@ -100,7 +122,8 @@ public sealed class SleepingController : Behaviour
         Sounds(s => s.Play, n => n.lampclickSound);
         Show(_handInciator, false);
         if (lampLeight.Alive()) lampLeight.Intensity = 0f;
-        SetBool("sleep", true);
+        if (lampShade is not null) lampShade.Color = Palette.Deeper(Palette.GoldLight, 0.55f);
+        LieDown();
         if (_sleepParticles.Alive())
         {
             _sleepParticles.GameObject.SetActive(true);
@@ -137,10 +160,34 @@ public sealed class SleepingController : Behaviour
         Show(_sleepParticles, false);
         Sounds(s => s.DecreaseSound, n => n.morningSound);
         Sounds(s => s.Play, n => n.chimesofSunRayssound);
-        SetBool("sleep", false);
-        SetBool("exited", true);
+        WakeUp();
         Sounds(s => s.Play, n => n.yawingSound);
-        if (_directionalLight.Alive()) _directionalLight.Intensity = 1f;
+        if (_directionalLight.Alive())
+        {
+            _directionalLight.Intensity = 1f;
+            _directionalLight.Color = new Color(1f, 0.93f, 0.78f);
+        }
+        foreach (var go in _nightOnly) Show(go, false);
+        foreach (var go in _morningOnly) Show(go);
+        Runtime.Current.Rendering.AmbientLight = morningAmbient;
+    }
+
+    private void LieDown()
+    {
+        if (!_hamster.Alive()) return;
+        _hamster.EyesClosed = true;
+        if (!_sleepPose.Alive()) return;
+        _hamster.Transform.TweenMove(_sleepPose.Position, 0.6f).SetLink(_hamster.GameObject);
+        _hamster.Transform.TweenRotate(_sleepPose.EulerAngles, 0.6f).SetLink(_hamster.GameObject);
+    }
+
+    private void WakeUp()
+    {
+        if (!_hamster.Alive()) return;
+        _hamster.EyesClosed = false;
+        _hamster.Transform.Position = awakePosition;
+        _hamster.Transform.Rotation = awakeRotation;
+        _hamster.React(HamsterReaction.Yawn);
     }
 
     private IEnumerator TimerRoutine()
@@ -191,22 +238,13 @@ public sealed class SleepingController : Behaviour
         ads.ShowRewardAd(_ => Show(addBtn, false));
     }
 
-    // Dressing -----------------------------------------------------------------------------------
-
-    public void GlassesEnabler() => GlassesController.Wear(glassesparent);
-
-    public void HatEnables()
-    {
-        int hat = Prefs.GetInt(Key(h => h.hatIndex), 12);
-        if (hat != 12 && hat >= 0 && hat < Hats.Count && Hats[hat].Alive()) Hats[hat].SetActive(true);
-    }
-
     // Leaving ------------------------------------------------------------------------------------
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
         Tween.KillAll();
+        Runtime.Current.Rendering.AmbientLight = ambientBefore;
         // Game speed is process-wide: a held fast-time button must not outlive the bedroom.
         NormalSpeed();
         if (!Sound_System.instance.Alive()) return;
@@ -217,11 +255,6 @@ public sealed class SleepingController : Behaviour
     }
 
     // Small steps --------------------------------------------------------------------------------
-
-    private void SetBool(string name, bool value)
-    {
-        if (_hamsterAnimator.Alive() && _hamsterAnimator.HasParameter(name)) _hamsterAnimator.SetBool(name, value);
-    }
 
     private static string Key(Func<UiPrefController, string> field) => UiPrefController.KeyOf(field);
 
