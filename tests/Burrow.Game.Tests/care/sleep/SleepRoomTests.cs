@@ -1,7 +1,6 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Care.Sleep;
-using Burrow.Game.Tests.CareHub;
 
 namespace Burrow.Game.Tests.Care.Sleep;
 
