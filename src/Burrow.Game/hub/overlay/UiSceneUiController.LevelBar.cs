@@ -1,0 +1,52 @@
+using Burrow.Engine;
+using Burrow.Game.Shell;
+using static Burrow.Game.Hub.HubKit;
+using static Burrow.Game.Shell.SceneKit;
+
+namespace Burrow.Game.Hub;
+
+// The percentages and the level bar: the mean of the bars the level (or the tutorial) counts.
+public sealed partial class UiSceneUiController
+{
+    public void FillText()
+    {
+        foreach (var bar in needBars) SetPercent(bar.Percent, bar.Shown);
+    }
+
+    private static void SetPercent(Text? text, int percent)
+    {
+        if (text.Alive()) text.Value = Num(percent) + "%";
+    }
+
+    private static float FillOf(Image? bar) => bar.Alive() ? bar.FillAmount : 0f;
+
+    /// <summary>The mean of the first three bars the level asks for; a level with more counts only those three.</summary>
+    public float LevelMean()
+    {
+        float sum = 0f;
+        for (int i = 0; i < 3; i++) sum += i < fillAmountlist.Count ? FillOf(fillAmountlist[i]) : 0f;
+        return GameMath.Clamp01(sum / 3f);
+    }
+
+    public float TutorialMean() => GameMath.Clamp01((FillOf(_kitchenImageFill) + FillOf(_cleaningImageFill) + FillOf(_sleepImageFill)) / 3f);
+
+    public void LevelFillImage(float duration) => ShowLevel(LevelMean, duration);
+
+    public void LevelFillImageForTutorial(float duration) => ShowLevel(TutorialMean, duration);
+
+    private void ShowLevel(Func<float> mean, float duration)
+    {
+        if (!_levelImageFill.Alive()) return;
+        float m = mean();
+        // Each update takes the mean afresh, so an older tween still running never puts back a stale value.
+        levelFillerTweener = Tween.Value(m, m, duration, _ => ApplyLevel(mean())).SetLink(GameObject);
+    }
+
+    private void ApplyLevel(float m)
+    {
+        if (!_levelImageFill.Alive()) return;
+        _levelImageFill.FillAmount = m;
+        levelFill = UiPrefController.Percent(m);
+        Prefs.SetFloat(Key(h => h.levelimgPref), _levelImageFill.FillAmount);
+    }
+}
