@@ -5,6 +5,7 @@ using Burrow.Game.Care.Exercise;
 using Burrow.Game.Care.Sleep;
 using Burrow.Game.Care.Washroom;
 using Burrow.Game.Hub;
+using Burrow.Game.Services;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game;
@@ -14,7 +15,7 @@ public static class GameBuild
 {
     public static IReadOnlyList<SceneDefinition> Scenes() =>
     [
-        new(SplashSceneBuilder.Name, SplashSceneBuilder.Build),
+        new(SplashSceneBuilder.Name, BuildSplash),
         Later(MainSceneBuilder.Name, MainSceneBuilder.Build),
         Later(HomeSceneBuilder.Name, HomeSceneBuilder.Build),
         Later(HubSceneBuilder.Name, HubSceneBuilder.Build),
@@ -41,7 +42,21 @@ public static class GameBuild
     /// </summary>
     private static SceneDefinition Later(string name, Action<Scene> build) => new(name, scene =>
     {
-        if (!SceneController.instance.Alive()) SplashSceneBuilder.BuildRunLongObjects();
+        if (!SceneController.instance.Alive()) BuildRunLongObjects();
         build(scene);
     });
+
+    /// <summary>The splash scene; with its scene setting on, the ads manager moves the game on instead of the splash.</summary>
+    private static void BuildSplash(Scene scene)
+    {
+        BuildRunLongObjects();
+        SplashSceneBuilder.Build(scene, movesOn: !ServicesSceneKit.AdsManagerLeavesSplash);
+    }
+
+    /// <summary>The objects that outlive every scene: the shell's, then the services'.</summary>
+    private static void BuildRunLongObjects()
+    {
+        SplashSceneBuilder.BuildRunLongObjects();
+        ServicesSceneKit.BuildRunLongObjects();
+    }
 }

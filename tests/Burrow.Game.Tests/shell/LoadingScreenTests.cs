@@ -1,5 +1,5 @@
 using Burrow.Engine;
-using Burrow.Game.Shell;
+using Burrow.Game.Services;
 using Burrow.Game.Tests.Services;
 
 namespace Burrow.Game.Tests.Shell;

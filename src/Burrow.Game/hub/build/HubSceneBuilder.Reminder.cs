@@ -1,5 +1,4 @@
 using Burrow.Engine;
-using Burrow.Game.Art;
 using Burrow.Game.Shell;
 using static Burrow.Game.Hub.HubArt;
 

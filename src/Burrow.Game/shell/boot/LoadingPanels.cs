@@ -1,5 +1,4 @@
 using Burrow.Engine;
-using Burrow.Game.Services;
 
 namespace Burrow.Game.Shell;
 
@@ -23,18 +22,6 @@ public abstract class FillingLoadingPanel : Behaviour
     protected abstract void OnFilled();
 
     protected override void OnDestroy() => Tween.KillAll();
-}
-
-/// <summary>Loading with one chance of an interstitial while the bar passes 70 %.</summary>
-public sealed class LoadingScreen : FillingLoadingPanel
-{
-    protected override void OnFillUpdate(float fill)
-    {
-        if (fill >= 0.7f && fill < 0.71f && AdsManager.Instance.Alive() && AdsManager.Instance.CheckInterstitialIsAvailable())
-            AdsManager.Instance.ShowInterstitial(null, null, null);
-    }
-
-    protected override void OnFilled() => SceneManager.LoadScene(targetSceneName);
 }
 
 /// <summary>Loading without advertisements; in the splash scene it only fills.</summary>

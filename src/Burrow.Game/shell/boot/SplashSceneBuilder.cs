@@ -1,23 +1,22 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
-using Burrow.Game.Services;
 
 namespace Burrow.Game.Shell;
 
 /// <summary>
-/// The first scene: the objects that live for the whole run (registry, sounds, clip player,
-/// interface guard, ads) and a title card while the game moves on to build index 1.
+/// The first scene: the shell's objects that live for the whole run (registry, sounds, clip
+/// player, interface guard) and a title card while the game moves on to build index 1. The build
+/// list adds the services' run-long objects.
 /// </summary>
 public static class SplashSceneBuilder
 {
     public const string Name = "SplashScene";
 
-    public static void Build(Scene scene)
+    /// <summary>The title card; <paramref name="movesOn"/> off when something else (the ads manager) moves the game on.</summary>
+    public static void Build(Scene scene, bool movesOn)
     {
-        BuildRunLongObjects();
-        // With its scene setting on, the ads manager moves the game on instead.
-        if (!ServicesSceneKit.AdsManagerLeavesSplash) new GameObject("Splash").AddComponent<Pummelhall.Scripts.Splash>();
+        if (movesOn) new GameObject("Splash").AddComponent<Pummelhall.Scripts.Splash>();
 
         WorldBuild.Camera("Main Camera", new Vector3(0, 0, -10), Vector3.Zero, Palette.Peach);
         var canvas = UiBuild.Canvas("SplashCanvas");
@@ -36,7 +35,6 @@ public static class SplashSceneBuilder
         BuildClipPlayer();
         new GameObject("MainUiController").AddComponent<MainUiController>();
         new GameObject("BackKey").AddComponent<BackKey>();
-        ServicesSceneKit.BuildRunLongObjects();
     }
 
     private static void BuildClipPlayer()
