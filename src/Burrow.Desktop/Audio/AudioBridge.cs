@@ -89,16 +89,14 @@ public sealed class AudioBridge : IDisposable
 
     internal static string Reason(Exception e) => (e is TypeInitializationException { InnerException: { } inner } ? inner : e).Message;
 
-    public void ToggleMute()
-    {
-        Muted = !Muted;
-        if (Available) output.MasterVolume = Muted ? 0f : 1f;
-        Log.Info(Muted ? "Sound muted (M to unmute)" : "Sound on");
-    }
-
-    /// <summary>After each engine frame: start new voices, update live ones, stop the ones that ended.</summary>
+    /// <summary>After each engine frame: follow the engine's mute, start new voices, update live ones, stop the ones that ended.</summary>
     public void Sync()
     {
+        if (runtime.Audio.Muted != Muted)
+        {
+            Muted = runtime.Audio.Muted;
+            if (Available) output.MasterVolume = Muted ? 0f : 1f;
+        }
         if (!Available) return;
         foreach (var p in playing.Values) p.Seen = false;
 

@@ -149,10 +149,10 @@ public sealed class BurrowGame : XnaGame
         base.Update(gameTime);
     }
 
+    // M reaches the game, which mutes the engine's audio; the audio bridge follows it.
     private void OnKey(Key key)
     {
         if (key == Key.F11) ToggleFullscreen();
-        else if (key == Key.M) audio?.ToggleMute();
     }
 
     /// <summary>The once-a-frame sample, turned into the events it can still tell apart.</summary>

@@ -35,6 +35,9 @@ public sealed class AudioSystem(Runtime rt)
     /// <summary>Holds every voice where it is; nothing but setting it back resumes them.</summary>
     public bool ListenerPaused { get; set; }
 
+    /// <summary>Everything silent, whatever the volumes say (the desktop's M key); the host silences its output while set.</summary>
+    public bool Muted { get; set; }
+
     /// <summary>Master output volume 0..1.</summary>
     public float ListenerVolume
     {
@@ -174,6 +177,13 @@ public static class AudioListener
     {
         get => Runtime.Current.Audio.ListenerPaused;
         set => Runtime.Current.Audio.ListenerPaused = value;
+    }
+
+    /// <summary>All sound off without touching any volume; set back, everything sounds as before.</summary>
+    public static bool Muted
+    {
+        get => Runtime.Current.Audio.Muted;
+        set => Runtime.Current.Audio.Muted = value;
     }
 
     public static float Volume

@@ -52,6 +52,8 @@ public sealed class GameHarness : IDisposable
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
         });
+        // A test run never starts a browser: links are recorded (Platform.UrlOpener) unless a test plugs in another opener.
+        Runtime.Platform.UrlOpener = new RecordingUrlOpener();
         Runtime.Boot(buildList, options.StartIndex);
         pointer = new Vector2(options.ScreenWidth * 0.5f, options.ScreenHeight * 0.5f);
         Runtime.Input.SetPointer(pointer, false);

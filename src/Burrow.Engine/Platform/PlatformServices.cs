@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 
@@ -10,7 +11,8 @@ public enum HapticImpact { Light, Medium, Heavy }
 /// <summary>Hands a checked address to whatever shows it (a browser, a store client).</summary>
 public interface IUrlOpener
 {
-    void Open(string url);
+    /// <summary>Opens <paramref name="url"/>; <paramref name="failed"/> gets the reason (from any thread) if it turns out it could not be.</summary>
+    void Open(string url, Action<string> failed);
 }
 
 /// <summary>The desktop's handler via xdg-open, with the address as one argument (no shell involved).</summary>
@@ -26,24 +28,50 @@ public sealed class XdgUrlOpener : IUrlOpener
         return info;
     }
 
-    public void Open(string url)
+    /// <summary>How long the opener is waited for before its answer no longer matters.</summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(30);
+
+    public void Open(string url, Action<string> failed)
     {
+        Process? p;
         try
         {
-            using var p = Process.Start(StartInfoFor(url));
+            p = Process.Start(StartInfoFor(url));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"OpenURL: couldn't start {Program}: {e.Message}");
+            failed($"couldn't start {Program}: {e.Message}");
+            return;
         }
+        if (p is null) return;
+        // The opener answers by its exit code (xdg-open: 3 when no browser or handler is set up).
+        _ = Task.Run(async () =>
+        {
+            using (p)
+            using (var timeout = new CancellationTokenSource(Patience))
+            {
+                try
+                {
+                    await p.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
+                    if (p.ExitCode != 0) failed(FormattableString.Invariant($"{Program} found nothing to open it with (exit code {p.ExitCode})"));
+                }
+                catch (OperationCanceledException) { }
+            }
+        });
     }
 }
 
-/// <summary>Remembers every address it was asked to open.</summary>
+/// <summary>Remembers every address it was asked to open; with <see cref="FailWith"/> set, reports each as failed.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = new();
-    public void Open(string url) => Opened.Add(url);
+    public string? FailWith { get; set; }
+
+    public void Open(string url, Action<string> failed)
+    {
+        Opened.Add(url);
+        if (FailWith is { } reason) failed(reason);
+    }
 }
 
 /// <summary>Files, web requests, URLs, haptics, reachability. Every outside dependency is swappable for tests.</summary>
@@ -52,6 +80,10 @@ public sealed class PlatformServices(Runtime rt)
     private static readonly string[] AllowedSchemes = ["market", "https", "http"];
 
     private readonly List<WebOperation> pending = new();
+    private readonly ConcurrentQueue<(string url, string reason)> failedUrls = new();
+
+    /// <summary>A link could not be opened (refused, or nothing on the machine opens it); raised on the main thread.</summary>
+    public event Action<string>? UrlOpenFailed;
 
     internal Runtime Runtime => rt;
 
@@ -94,10 +126,21 @@ public sealed class PlatformServices(Runtime rt)
             || !AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase) || url.Any(char.IsControl))
         {
             Log.Warning($"OpenURL refused '{url}': only market:, https: and http: links are opened.");
+            if (!string.IsNullOrWhiteSpace(url)) UrlOpenFailed?.Invoke(url);
             return false;
         }
-        UrlOpener.Open(url);
+        UrlOpener.Open(url, reason => failedUrls.Enqueue((url, reason)));
+        ReportFailedUrls();
         return true;
+    }
+
+    private void ReportFailedUrls()
+    {
+        while (failedUrls.TryDequeue(out var f))
+        {
+            Log.Warning($"OpenURL: '{f.url}' could not be opened: {f.reason}");
+            UrlOpenFailed?.Invoke(f.url);
+        }
     }
 
     public void Haptic(HapticImpact impact) => HapticsPlayed.Add(impact);
@@ -118,6 +161,7 @@ public sealed class PlatformServices(Runtime rt)
     /// <summary>Finishes requests whose answer is in, in the order they were made, on the main thread.</summary>
     internal void CompleteRequests()
     {
+        ReportFailedUrls();
         if (pending.Count == 0) return;
         // Requests started by a completion callback are looked at next frame.
         int count = pending.Count;
@@ -150,6 +194,13 @@ public static class Application
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
     public static bool OpenURL(string? url) => P.OpenUrl(url);
+
+    /// <summary>Raised with the address when a link could not be opened, so the player can be shown it instead.</summary>
+    public static event Action<string>? UrlOpenFailed
+    {
+        add => P.UrlOpenFailed += value;
+        remove => P.UrlOpenFailed -= value;
+    }
 
     /// <summary>Whether another app with that package identifier could be launched here (never, on a desktop, unless a test says so).</summary>
     public static bool IsPackageInstalled(string? packageId) => packageId is not null && P.InstalledPackages.Contains(packageId);

@@ -33,10 +33,26 @@ public sealed class ApplicationTests
         Assert.Equal([url], info.ArgumentList);
         Assert.Equal("", info.Arguments);
 
+    }
+
+    [Theory]
+    [InlineData("/nonexistent/opener", "OpenURL: 'https://example.test/' could not be opened: couldn't start /nonexistent/opener")]
+    [InlineData("false", "OpenURL: 'https://example.test/' could not be opened: false found nothing to open it with (exit code 1)")]
+    public void A_link_nothing_can_open_is_logged_and_reported_to_the_game_on_the_main_thread(string opener, string line)
+    {
         using var e = TestEngine.Boot(_ => { });
-        e.Runtime.Platform.UrlOpener = new XdgUrlOpener { Program = "/nonexistent/opener" };
+        e.Runtime.Platform.UrlOpener = new XdgUrlOpener { Program = opener };
+        var failed = new List<(string url, int thread)>();
+        Application.UrlOpenFailed += url => failed.Add((url, Environment.CurrentManagedThreadId));
         Assert.True(Application.OpenURL("https://example.test/"));
-        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("OpenURL: couldn't start /nonexistent/opener", StringComparison.Ordinal));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (failed.Count == 0 && DateTime.UtcNow < deadline) { e.Step(); Thread.Sleep(5); }
+        Assert.Equal([("https://example.test/", Environment.CurrentManagedThreadId)], failed);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith(line, StringComparison.Ordinal));
+
+        failed.Clear();
+        Application.OpenURL("javascript:alert(1)");
+        Assert.Equal(["javascript:alert(1)"], failed.Select(f => f.url));
     }
 
     [Fact]

@@ -196,7 +196,7 @@ public sealed class AdsManagerTests
         rewarded.prefName = "hat3";
         button.GameObject.SetActive(true);
 
-        // Closed early: no reward, the button stays.
+        // Closed early: no reward, the button stays, and a notice says why.
         h.Click("UnlockHat");
         h.RunFor(1);
         h.Click("AdCloseButton");
@@ -204,6 +204,9 @@ public sealed class AdsManagerTests
         Assert.Equal(0, h.PrefInt("hat3"));
         Assert.True(h.Showing("UnlockHat"));
         Assert.True(h.HasLog("[Vantor1 Mas] OnRewardAdClosedEvent event received"));
+        Assert.Equal(VantorHost.RewardNotEarned, Notice.Current);
+        h.RunFor(Notice.ShowSeconds + Notice.FadeSeconds + 0.1);
+        Assert.Null(Notice.Current);
 
         h.RunUntil(() => h.Ads().CheckRewardIsAvailable(), 3, "the next rewarded ad");
         h.Click("UnlockHat");
@@ -213,6 +216,7 @@ public sealed class AdsManagerTests
         h.Step(2);
         Assert.Equal(1, h.PrefInt("hat3"));
         Assert.False(h.Showing("UnlockHat"));
+        Assert.Null(Notice.Current);
     }
 
     [Fact]

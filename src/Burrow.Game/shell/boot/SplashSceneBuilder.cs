@@ -35,6 +35,8 @@ public static class SplashSceneBuilder
         BuildClipPlayer();
         new GameObject("MainUiController").AddComponent<MainUiController>();
         new GameObject("BackKey").AddComponent<BackKey>();
+        new GameObject("MuteKey").AddComponent<MuteKey>();
+        new GameObject("LinkNotice").AddComponent<LinkNotice>();
     }
 
     private static void BuildClipPlayer()

@@ -14,6 +14,8 @@ public sealed class VantorHost : Behaviour
 {
     [NonSerialized] private GameObject? screen;
 
+    public const string RewardNotEarned = "No reward this time - it comes only when the ad is watched to the end";
+
     public bool ScreenShowing => screen.Alive();
 
     internal void After(float seconds, Action then) => StartRoutine(AfterRoutine(seconds, then));
@@ -98,6 +100,7 @@ public sealed class VantorHost : Behaviour
             done = true;
             EngineObject.Destroy(root);
             screen = null;
+            if (rewarded && !finished) Notice.Show(RewardNotEarned);
             closed();
         });
         StartRoutine(Countdown());
