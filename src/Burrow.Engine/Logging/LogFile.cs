@@ -24,14 +24,19 @@ public sealed class LogFile
     public static string Stamp(LogLine line) =>
         line.Time.ToString(TimeFormat, CultureInfo.InvariantCulture) + " [" + LevelName(line.Level) + "] ";
 
-    /// <summary>The file lines for <paramref name="line"/>: itself, a one-time note, or nothing.</summary>
+    /// <summary>The file lines for <paramref name="line"/>: itself, a one-time note, or nothing. A text of several lines is stamped on each.</summary>
     public IReadOnlyList<string> Format(LogLine line)
     {
-        string stamp = Stamp(line);
-        if (!line.AtSceneLoad) return [stamp + line.Text];
+        if (!line.AtSceneLoad) return Stamped(line, line.Text);
         string key = LevelName(line.Level) + " " + line.Text;
-        if (seenAtLoads.Add(key)) return [stamp + line.Text];
+        if (seenAtLoads.Add(key)) return Stamped(line, line.Text);
         if (!saidOnce.Add(key)) return [];
-        return [stamp + "(repeats at every scene load; not written again) " + line.Text];
+        return Stamped(line, "(repeats at every scene load; not written again) " + line.Text);
+    }
+
+    private static string[] Stamped(LogLine line, string text)
+    {
+        string stamp = Stamp(line);
+        return text.Split('\n').Select(t => stamp + t.TrimEnd('\r')).ToArray();
     }
 }

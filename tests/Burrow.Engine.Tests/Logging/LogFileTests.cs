@@ -52,6 +52,8 @@ public sealed class LogFileTests
             at + "[info] the player walks about",
             at + "[info] the player walks about",
         ], written);
+
+        Assert.Equal([at + "[error] first", at + "[error] second"], file.Format(new LogLine(LogLevel.Error, "first\r\nsecond", 0) { Time = new DateTime(2026, 1, 1, 12, 0, 0) }));
     }
 
     [Fact]
