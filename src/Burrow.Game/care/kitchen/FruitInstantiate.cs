@@ -1,0 +1,371 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Burrow.Engine;
+using Burrow.Game.Hub;
+
+namespace Burrow.Game.Care.Kitchen;
+
+/// <summary>
+/// What the player does in the kitchen: buys food from the menu with hub coins (the food goes on a
+/// plate, its picture flies into the basket), feeds a picked-up food to the hamster (bite k raises
+/// the kitchen bar by k/7, with chewing, crumbs and the "eat" pose), and the hunger bubble.
+/// </summary>
+public sealed class FruitInstantiate : Behaviour
+{
+    public static FruitInstantiate? instance;
+
+    /// <summary>Where a picked food is flown to: the hamster's mouth.</summary>
+    public static readonly Vector3 Mouth = new(-0.158f, 1.3f, -3.224f);
+
+    public const float BiteDivisor = 7f;
+    public const float ChewSeconds = 1.5f;
+
+    public List<GameObject> Fruits = new();
+    public List<Image> FruitImges = new();
+    public List<Button> buttons = new();
+    public RectTransform? canvas;
+    public RectTransform? _imageCenterPosition;
+    public List<RectTransform> _bucketPositions = new();
+    public AnimationCurve? curve;
+    public int imageIndex;
+    public List<GameObject> buyFruits = new();
+    public ParticleSystem? particlesystem;
+    public Animator? animator;
+    public GameObject? popImage;
+    public Text? textUi;
+    public string[] text = [];
+    public Transform? spinFive;
+    public Text? Coins;
+    public int no_Of_Coins = 2500;
+    public float eatingCount;
+    public float maxEat;
+    public bool isTouch_enable;
+    public bool pooprun;
+
+    /// <summary>Plays each food's own bite over the shared munching sound.</summary>
+    public AudioSource? biteSource;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        Tween.KillAll();
+        KitchenKit.Sound((s, n) => s.Stop(n.eatingBgSound));
+    }
+
+    protected override void Start()
+    {
+        KitchenKit.Play(n => n.eatingBgSound);
+        eatingCount = Prefs.GetFloat(Key(h => h.eating_Count), 0f);
+        maxEat = 5f;
+        isTouch_enable = true;
+        if (Coins.Alive()) Coins.Value = no_Of_Coins.ToString(CultureInfo.InvariantCulture);
+        if (GetComponent<Animator>() is { } own) animator = own;
+        foreach (var b in buttons)
+        {
+            if (!b.Alive()) continue;
+            var clicked = b;
+            b.OnClick.AddListener(() => HandleButtonClick(clicked));
+        }
+    }
+
+    protected override void Update()
+    {
+        var menu = FruitManager.instance.Alive() ? FruitManager.instance.snap_Scroll_Panel : null;
+        isTouch_enable = !KitchenKit.Shown(menu);
+        var dragged = BasicMovementController.instane.Alive() ? BasicMovementController.instane.currentMoveAbleObject : null;
+        if (dragged.Alive() && spinFive.Alive()) FaceTowards(spinFive, dragged.Transform.Position);
+        if (Input.GetPointerDown()) HamsterTap();
+    }
+
+    private static void FaceTowards(Transform t, Vector3 point)
+    {
+        var d = point - t.Position;
+        if (d.LengthSquared() < 1e-6f) return;
+        // Turn about the vertical only, gently, so the head follows without twisting.
+        float yaw = MathF.Atan2(d.X, -d.Z) * 180f / MathF.PI;
+        t.LocalEulerAngles = new Vector3(0f, GameMath.Clamp(-yaw, -25f, 25f), 0f);
+    }
+
+    private static string Key(Func<Shell.UiPrefController, string> field) => Shell.UiPrefController.KeyOf(field);
+
+    // Buying -------------------------------------------------------------------------------------
+
+    /// <summary>Places food <paramref name="index"/> on a plate and records it in the saved stock.</summary>
+    public void FruitToInstantiate(int index)
+    {
+        if (index < 0 || index >= Fruits.Count || !Fruits[index].Alive()) return;
+        imageIndex = index;
+        PlaceOnPlate(index);
+        PrefListUpdate(Fruits[index]);
+        if (CheckFruitList(Fruits[index])) buyFruits.Add(Fruits[index]);
+        if (FruitManager.instance.Alive()) FruitManager.instance.ListUpdations();
+    }
+
+    public bool CheckFruitList(GameObject f)
+    {
+        int id = IdOf(f);
+        return buyFruits.Count == 0 || !buyFruits.Exists(b => b.Alive() && IdOf(b) == id);
+    }
+
+    private static int IdOf(GameObject? go) => go.Alive() && go.GetComponent<Fruit>() is { } fruit ? fruit.uniqe_ID : 0;
+
+    /// <summary>Puts one copy of food <paramref name="index"/> on the plate of its kind, or on the first free plate, or on a new one.</summary>
+    public void PlaceOnPlate(int index)
+    {
+        var row = FruitManager.instance;
+        if (!row.Alive() || index < 0 || index >= Fruits.Count || !Fruits[index].Alive()) return;
+        var template = Fruits[index];
+        int id = IdOf(template);
+        // Each pass either places the food or spawns one plate; a spawn that fails ends the search.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            foreach (var go in row.plates)
+            {
+                if (!go.Alive() || go.GetComponent<Plates>() is not { } plate) continue;
+                if (plate.isOccupied && plate.uniqe_ID != id) continue;
+                if (!plate.isOccupied)
+                {
+                    plate.uniqe_ID = id;
+                    plate.isOccupied = true;
+                }
+                PutOn(template, plate);
+                return;
+            }
+            int before = row.plates.Count;
+            row.InstantiatePlates();
+            if (row.plates.Count == before) return;
+        }
+    }
+
+    private static void PutOn(GameObject template, Plates plate)
+    {
+        var spot = plate.Transform.ChildCount > 0 ? plate.Transform.GetChild(0).Position : plate.Transform.Position;
+        int already = plate.FoodCount();
+        // Later foods of a kind pile up around the first instead of hiding inside it.
+        var offset = already == 0 ? Vector3.Zero : new Vector3(MathF.Sin(already * 2.2f) * 0.12f, 0.02f * already, -MathF.Cos(already * 2.2f) * 0.06f);
+        var food = EngineObject.Instantiate(template, spot + offset, Quaternion.Identity);
+        food.Transform.SetParent(plate.Transform, true);
+        food.SetActive(true);
+    }
+
+    public void PrefListUpdate(GameObject template)
+    {
+        var store = FruitPrefClass.instance;
+        if (!store.Alive()) return;
+        var entry = store.fruitsaveData.Find(r => r.childName == template.Name);
+        if (entry is not null) entry.fruiCount++;
+        else store.fruitsaveData.Add(new FruitSaveData { childName = template.Name, fruiCount = 1 });
+        store.SaveFruit();
+    }
+
+    public void RemoveFromPrefList(GameObject food)
+    {
+        var store = FruitPrefClass.instance;
+        if (!store.Alive()) return;
+        var entry = store.fruitsaveData.Find(r => r.childName + "(Clone)" == food.Name);
+        if (entry is not null)
+        {
+            if (entry.fruiCount < 2) store.fruitsaveData.Remove(entry);
+            else entry.fruiCount--;
+        }
+        store.SaveFruit();
+    }
+
+    /// <summary>
+    /// A food button was pressed: the food is paid for, put on a plate and its picture flown into
+    /// the basket. A balance below the price shows the hub's not-enough-coins panel and nothing
+    /// else happens: the food is not handed out unpaid.
+    /// </summary>
+    public void HandleButtonClick(Button clickedButton)
+    {
+        KitchenKit.Play(n => n.itemPck);
+        int index = buttons.IndexOf(clickedButton);
+        if (index < 0) return;
+        int price = clickedButton.GetComponent<CoinsMangment>() is { } cost ? cost.price : 0;
+        var coinBar = CoinBarHandler.instance;
+        string coinsKey = coinBar.Alive() ? coinBar.coins : "coins";
+        int balance = Prefs.GetInt(coinsKey, 0);
+        if (balance < price)
+        {
+            var hub = UiSceneUiController.instance;
+            if (hub.Alive()) KitchenKit.Show(hub.notEnoghCoins);
+            return;
+        }
+        Prefs.SetInt(coinsKey, balance - price);
+        if (coinBar.Alive()) coinBar.UpdateCoins();
+        FruitToInstantiate(index);
+
+        if (clickedButton.Transform.ChildCount > 2)
+        {
+            var blink = clickedButton.Transform.GetChild(2).GameObject;
+            blink.SetActive(false);
+            Tween.DelayedCall(0.2f, () => { if (blink.Alive()) blink.SetActive(true); }).SetLink(blink);
+        }
+        FlyPicture(clickedButton);
+    }
+
+    private void FlyPicture(Button from)
+    {
+        if (imageIndex < 0 || imageIndex >= FruitImges.Count || !FruitImges[imageIndex].Alive() || !canvas.Alive()) return;
+        var picture = EngineObject.Instantiate(FruitImges[imageIndex].GameObject, canvas);
+        picture.SetActive(true);
+        var rect = (RectTransform)picture.Transform;
+        rect.Position = from.Transform.Position;
+        var centre = _imageCenterPosition.Alive() ? _imageCenterPosition.AnchoredPosition : Vector2.Zero;
+        var first = rect.TweenAnchorPos(centre, 0.5f);
+        if (curve is not null) first.SetEase(curve);
+        first.SetLink(picture).OnComplete(() => IntoBasket(rect));
+    }
+
+    private void IntoBasket(RectTransform picture)
+    {
+        if (!picture.Alive() || _bucketPositions.Count == 0) return;
+        // The last slot is the basket's rim, never filled.
+        int slot = GameRandom.Range(0, _bucketPositions.Count - 1);
+        if (!_bucketPositions[slot].Alive()) return;
+        picture.SetParent(_bucketPositions[slot], true);
+        picture.TweenAnchorPos(Vector2.Zero, 0.4f).SetEase(Ease.Linear).SetLink(picture.GameObject)
+            .OnComplete(() => KitchenKit.Play(n => n.itemDrop));
+    }
+
+    // Eating -------------------------------------------------------------------------------------
+
+    public void CorutineRunner(GameObject fruit, GameObject? parent) => StartRoutine(BiteSequence(fruit, parent));
+
+    private IEnumerator BiteSequence(GameObject fruit, GameObject? parent)
+    {
+        yield return null;
+        if (!fruit.Alive() || eatingCount > maxEat) yield break;
+        eatingCount += 1f;
+        Prefs.SetFloat(Key(h => h.eating_Count), eatingCount);
+        var hub = UiSceneUiController.instance;
+        if (hub.Alive()) StartRoutine(hub.KitchenFillImage(eatingCount / BiteDivisor));
+        TintCrumbs(fruit);
+        FlyToMouth(fruit, parent);
+    }
+
+    private void TintCrumbs(GameObject fruit)
+    {
+        if (!particlesystem.Alive()) return;
+        var colour = fruit.GetComponent<Fruit>() is { } f ? f.crumbColor : Color.White;
+        foreach (var ps in particlesystem.GetComponentsInChildren<ParticleSystem>(true))
+            ps.StartColor = new MinMaxColor(colour, Lighter(colour));
+    }
+
+    private static Color Lighter(Color c) => Color.Lerp(c, Color.White, 0.35f);
+
+    /// <summary>
+    /// The flight: 0.4 s towards the mouth from wherever the player's finger holds the food, while it
+    /// shrinks to 0.4 over 0.8 s; then the bite.
+    /// </summary>
+    private void FlyToMouth(GameObject fruit, GameObject? parent)
+    {
+        var drag = BasicMovementController.instane;
+        var from = fruit.Transform.Position;
+        float progress = 0f;
+        void Place()
+        {
+            if (!fruit.Alive()) return;
+            if (drag.Alive() && drag.currentMoveAbleObject == fruit && drag.Holding) from = drag.dragPoint;
+            fruit.Transform.Position = Vector3.Lerp(from, Mouth, progress);
+        }
+        var seq = Tween.Sequence();
+        seq.Append(Tween.To(() => progress, v => { progress = v; Place(); }, 1f, 0.4f).SetEase(Ease.OutCirc));
+        seq.Join(fruit.Transform.TweenScale(0.4f, 0.8f).SetEase(Ease.Linear));
+        seq.OnUpdate(Place);
+        seq.SetLink(fruit).OnComplete(() => OnFruitEatTime(fruit, parent));
+    }
+
+    public void OnFruitEatTime(GameObject? fruit, GameObject? parent)
+    {
+        if (!parent.Alive() || !fruit.Alive())
+        {
+            Log.Error("Parent or fruit object is null in OnFruitEatTime.");
+            return;
+        }
+        var row = FruitManager.instance;
+        var plate = parent.GetComponent<Plates>();
+        bool othersLeft = plate is not null && plate.FoodCount() > 1;
+        if (othersLeft)
+        {
+            // Foods of its kind still lie on it: the plate keeps its kind.
+        }
+        else if (parent.Transform.ChildCount > 3 || !row.Alive() || row.plates.Count < 6)
+        {
+            if (plate is not null)
+            {
+                plate.uniqe_ID = 0;
+                plate.isOccupied = false;
+            }
+        }
+        else
+        {
+            Log.Info("is That Called ");
+            if (row.plates.Contains(parent))
+            {
+                Log.Info("Fruitchild is less");
+                row.plates.Remove(parent);
+                EngineObject.Destroy(parent);
+                row.OnEatMoveLeft(0, parent.Transform.Position, parent);
+            }
+        }
+        RemoveFromPrefList(fruit);
+        var bite = fruit.GetComponent<Fruit>()?.biteClip;
+        // The food is gone from the plate at once; finds and counts skip it from now on.
+        fruit.Transform.SetParent(null, true);
+        EngineObject.Destroy(fruit);
+
+        KitchenKit.Sound((s, n) =>
+        {
+            s.DecreaseSound(n.eatingBgSound);
+            s.Play(n.munching);
+        });
+        PlayBite(bite);
+        if (particlesystem.Alive()) particlesystem.Play(true);
+        if (animator.Alive()) animator.SetTrigger("eat");
+        Invoke(nameof(ChewDone), ChewSeconds);
+    }
+
+    private void PlayBite(AudioClip? clip)
+    {
+        if (clip is null || !biteSource.Alive()) return;
+        if (Shell.Sound_System.instance.Alive() && Shell.Sound_System.instance.isSoundMute) return;
+        biteSource.PlayOneShot(clip);
+    }
+
+    public void ChewDone()
+    {
+        KitchenKit.Sound((s, n) => s.SoundBackToNormal(n.eatingBgSound));
+        if (particlesystem.Alive()) particlesystem.Stop(true);
+        if (animator.Alive()) animator.ResetTrigger("eat");
+    }
+
+    // Hunger -------------------------------------------------------------------------------------
+
+    private void HamsterTap()
+    {
+        var cam = Camera.Main;
+        if (cam is null || !pooprun) return;
+        var ray = cam.ScreenPointToRay(Input.PointerPosition);
+        if (!Physics.Raycast(ray, out var hit) || !hit.Collider.GameObject.CompareTag("cat")) return;
+        pooprun = false;
+        var body = hit.Collider.GameObject.GetComponentInParent<Animator>();
+        if (body is null) return;
+        body.SetTrigger("poop");
+        StartRoutine(Hunger());
+    }
+
+    public IEnumerator Hunger()
+    {
+        yield return Wait.Seconds(4f);
+        if (animator.Alive()) animator.SetTrigger("Hungry");
+        if (textUi.Alive() && text.Length > 2) textUi.Value = text[2];
+        KitchenKit.Show(popImage);
+        yield return Wait.Seconds(3f);
+        KitchenKit.Show(popImage, false);
+        yield return null;
+    }
+}
