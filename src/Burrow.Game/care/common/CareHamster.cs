@@ -6,7 +6,7 @@ using Burrow.Game.Shell;
 namespace Burrow.Game.Care;
 
 /// <summary>Short moves the hamster makes on cue; each plays once and then the idle takes over again.</summary>
-public enum HamsterReaction { Hop, Wiggle, Strain, Spin, Shiver, Nod, Run, Stretch, Yawn }
+public enum HamsterReaction { Hop, Wiggle, Strain, Spin, Shiver, Nod, Run, Stretch, Yawn, Chew }
 
 /// <summary>
 /// The hamster of a care room. The object this sits on is the pose the room moves around (poses,
@@ -40,6 +40,7 @@ public sealed class CareHamster : Behaviour
         [HamsterReaction.Hop] = 0.45f, [HamsterReaction.Wiggle] = 0.5f, [HamsterReaction.Strain] = 0.4f,
         [HamsterReaction.Spin] = 0.6f, [HamsterReaction.Shiver] = 0.5f, [HamsterReaction.Nod] = 0.4f,
         [HamsterReaction.Run] = 0.24f, [HamsterReaction.Stretch] = 1.2f, [HamsterReaction.Yawn] = 1.4f,
+        [HamsterReaction.Chew] = 1.5f,
     };
 
     public bool Reacting => current is not null;
@@ -129,6 +130,13 @@ public sealed class CareHamster : Behaviour
         reactionStart = Time.GameTime;
     }
 
+    /// <summary>Plays a reaction given by name, for animation events and scene bindings; an unknown name is logged and ignored.</summary>
+    public void ReactNamed(string reaction)
+    {
+        if (Enum.TryParse<HamsterReaction>(reaction, out var r)) React(r);
+        else Log.Warning("CareHamster: no reaction named '" + reaction + "'.");
+    }
+
     protected override void Update()
     {
         if (!model.Alive()) return;
@@ -203,6 +211,12 @@ public sealed class CareHamster : Behaviour
                 euler.X -= arc * 14f;
                 scale *= new Vector3(1f + arc * 0.06f, 1f + arc * 0.1f, 1f + arc * 0.06f);
                 euler.Z += MathF.Sin(u * MathF.Tau) * 4f * (1f - u);
+                break;
+            case HamsterReaction.Chew:
+                // Quick munches: the cheeks bulge as the head bobs, easing off towards the end.
+                float munch = MathF.Abs(MathF.Sin(u * MathF.PI * 9f)) * (1f - u * 0.6f);
+                scale *= new Vector3(1f + munch * 0.07f, 1f - munch * 0.05f, 1f + munch * 0.04f);
+                euler.X += munch * 5f;
                 break;
         }
     }

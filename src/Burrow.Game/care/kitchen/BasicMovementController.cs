@@ -76,10 +76,12 @@ public sealed class BasicMovementController : Behaviour
         var food = hit.Collider.GameObject;
         if (!food.CompareTag("f")) return;
         currentMoveAbleObject = food;
-        parent = food.Transform.Parent?.GameObject;
+        var up = food.Transform.Parent;
+        parent = up.Alive() ? up.GameObject : null;
         dragPoint = food.Transform.Position;
         kitchen.CorutineRunner(food, parent);
-        if (food.GetComponent<Animator>() is { } anim && anim.HasParameter("startanime")) anim.SetBool("startanime", true);
+        var anim = food.GetComponent<Animator>();
+        if (anim.Alive() && anim.HasParameter("startanime")) anim.SetBool("startanime", true);
     }
 
     private void Drag(GameObject food)

@@ -62,7 +62,8 @@ public sealed class FruitInstantiate : Behaviour
         maxEat = 5f;
         isTouch_enable = true;
         if (Coins.Alive()) Coins.Value = no_Of_Coins.ToString(CultureInfo.InvariantCulture);
-        if (GetComponent<Animator>() is { } own) animator = own;
+        var own = GetComponent<Animator>();
+        if (own.Alive()) animator = own;
         foreach (var b in buttons)
         {
             if (!b.Alive()) continue;
@@ -110,7 +111,11 @@ public sealed class FruitInstantiate : Behaviour
         return buyFruits.Count == 0 || !buyFruits.Exists(b => b.Alive() && IdOf(b) == id);
     }
 
-    private static int IdOf(GameObject? go) => go.Alive() && go.GetComponent<Fruit>() is { } fruit ? fruit.uniqe_ID : 0;
+    private static int IdOf(GameObject? go)
+    {
+        var fruit = go.Alive() ? go.GetComponent<Fruit>() : null;
+        return fruit.Alive() ? fruit.uniqe_ID : 0;
+    }
 
     /// <summary>Puts one copy of food <paramref name="index"/> on the plate of its kind, or on the first free plate, or on a new one.</summary>
     public void PlaceOnPlate(int index)
@@ -184,7 +189,8 @@ public sealed class FruitInstantiate : Behaviour
         KitchenKit.Play(n => n.itemPck);
         int index = buttons.IndexOf(clickedButton);
         if (index < 0) return;
-        int price = clickedButton.GetComponent<CoinsMangment>() is { } cost ? cost.price : 0;
+        var cost = clickedButton.GetComponent<CoinsMangment>();
+        int price = cost.Alive() ? cost.price : 0;
         var coinBar = CoinBarHandler.instance;
         string coinsKey = coinBar.Alive() ? coinBar.coins : "coins";
         int balance = Prefs.GetInt(coinsKey, 0);
@@ -250,7 +256,8 @@ public sealed class FruitInstantiate : Behaviour
     private void TintCrumbs(GameObject fruit)
     {
         if (!particlesystem.Alive()) return;
-        var colour = fruit.GetComponent<Fruit>() is { } f ? f.crumbColor : Color.White;
+        var f = fruit.GetComponent<Fruit>();
+        var colour = f.Alive() ? f.crumbColor : Color.White;
         foreach (var ps in particlesystem.GetComponentsInChildren<ParticleSystem>(true))
             ps.StartColor = new MinMaxColor(colour, Lighter(colour));
     }
@@ -288,14 +295,14 @@ public sealed class FruitInstantiate : Behaviour
         }
         var row = FruitManager.instance;
         var plate = parent.GetComponent<Plates>();
-        bool othersLeft = plate is not null && plate.FoodCount() > 1;
+        bool othersLeft = plate.Alive() && plate.FoodCount() > 1;
         if (othersLeft)
         {
             // Foods of its kind still lie on it: the plate keeps its kind.
         }
         else if (parent.Transform.ChildCount > 3 || !row.Alive() || row.plates.Count < 6)
         {
-            if (plate is not null)
+            if (plate.Alive())
             {
                 plate.uniqe_ID = 0;
                 plate.isOccupied = false;
@@ -313,7 +320,8 @@ public sealed class FruitInstantiate : Behaviour
             }
         }
         RemoveFromPrefList(fruit);
-        var bite = fruit.GetComponent<Fruit>()?.biteClip;
+        var kind = fruit.GetComponent<Fruit>();
+        var bite = kind.Alive() ? kind.biteClip : null;
         // The food is gone from the plate at once; finds and counts skip it from now on.
         fruit.Transform.SetParent(null, true);
         EngineObject.Destroy(fruit);
@@ -348,12 +356,12 @@ public sealed class FruitInstantiate : Behaviour
     private void HamsterTap()
     {
         var cam = Camera.Main;
-        if (cam is null || !pooprun) return;
+        if (!cam.Alive() || !pooprun) return;
         var ray = cam.ScreenPointToRay(Input.PointerPosition);
         if (!Physics.Raycast(ray, out var hit) || !hit.Collider.GameObject.CompareTag("cat")) return;
         pooprun = false;
         var body = hit.Collider.GameObject.GetComponentInParent<Animator>();
-        if (body is null) return;
+        if (!body.Alive()) return;
         body.SetTrigger("poop");
         StartRoutine(Hunger());
     }

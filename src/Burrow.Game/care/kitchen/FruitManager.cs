@@ -80,7 +80,8 @@ public sealed class FruitManager : Behaviour
     {
         extre_Plate = true;
         for (int i = 0; i < 5; i++) InstantiatePlates();
-        if (plates.Count > 0 && plates[0].GetComponent<Plates>() is { } first) first.isOccupied = true;
+        var first = plates.Count > 0 && plates[0].Alive() ? plates[0].GetComponent<Plates>() : null;
+        if (first.Alive()) first.isOccupied = true;
     }
 
     public void InstantiatePlates()
@@ -103,7 +104,10 @@ public sealed class FruitManager : Behaviour
     public static bool IsIdPresent(List<GameObject> list, int id)
     {
         foreach (var go in list)
-            if (go.Alive() && go.GetComponent<Plates>() is { } p && p.uniqe_ID == id) return true;
+            {
+            var p = go.Alive() ? go.GetComponent<Plates>() : null;
+            if (p.Alive() && p.uniqe_ID == id) return true;
+        }
         return false;
     }
 
@@ -216,7 +220,7 @@ public sealed class FruitManager : Behaviour
     {
         Log.Info("Called OnEatMove");
         if (platesTemp.Count == 0) return;
-        if (p is not null) platesTemp.Remove(p);
+        platesTemp.RemoveAll(x => ReferenceEquals(x, p));
         for (int i = 0; i < platesTemp.Count && i < positionList.Count; i++)
             if (platesTemp[i].Alive()) platesTemp[i].Transform.Position = positionList[i];
         if (positionList.Count > 0) positionList.RemoveAt(positionList.Count - 1);
