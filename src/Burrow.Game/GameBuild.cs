@@ -2,6 +2,7 @@ using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Care;
 using Burrow.Game.Care.Exercise;
+using Burrow.Game.Care.Kitchen;
 using Burrow.Game.Care.Sleep;
 using Burrow.Game.Care.Washroom;
 using Burrow.Game.Hub;
@@ -26,7 +27,7 @@ public static class GameBuild
             var cut = canvas.GameObject.AddComponent<CutScenePlaceholder>();
             go.OnClick.AddPersistent(new PersistentCall(cut, nameof(CutScenePlaceholder.Continue)));
         }, homeButton: false)),
-        Later("Kitchen", PlaceholderRoom.Builder("Kitchen", Palette.Peach, loadsHub: true)),
+        Later(KitchenSceneBuilder.Name, KitchenSceneBuilder.Build),
         Later(WashroomSceneBuilder.Name, WashroomSceneBuilder.Build),
         Later("CleaningScene", PlaceholderRoom.Builder("Bath", Palette.Water, loadsHub: true)),
         Later(ExerciseSceneBuilder.Name, ExerciseSceneBuilder.Build),

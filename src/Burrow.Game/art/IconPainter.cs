@@ -8,7 +8,7 @@ namespace Burrow.Game.Art;
 /// The game's one set of icons. Glyphs (play, pause, home, close, plus, heart, settings) are flat
 /// marks drawn in whatever light colour and rim they sit on; the rest are small coloured pictures.
 /// </summary>
-public enum Icon { None, Play, Pause, Home, Close, Plus, Heart, Settings, Star, Food, Toilet, Ball, Sleep, Bath, Shop, Gift, Hat, Glasses, Lock, Video, Question }
+public enum Icon { None, Play, Back, Pause, Home, Close, Plus, Heart, Settings, Star, Food, Toilet, Ball, Sleep, Bath, Shop, Gift, Hat, Glasses, Lock, Video, Question }
 
 /// <summary>Paints an <see cref="Icon"/> on its own or on a round button.</summary>
 public static class IconPainter
@@ -45,6 +45,9 @@ public static class IconPainter
         {
             case Icon.Play:
                 p.Polygon([c + new Vector2(-s * 0.42f, -s * 0.55f), c + new Vector2(s * 0.6f, 0), c + new Vector2(-s * 0.42f, s * 0.55f)], color, edge, shadow);
+                break;
+            case Icon.Back:
+                p.Polygon([c + new Vector2(s * 0.42f, -s * 0.55f), c + new Vector2(-s * 0.6f, 0), c + new Vector2(s * 0.42f, s * 0.55f)], color, edge, shadow);
                 break;
             case Icon.Pause:
                 p.RoundRect(c.X - s * 0.5f, c.Y - s * 0.5f, s * 0.36f, s, s * 0.12f, color, edge, shadow);

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Hub;
+using Burrow.Game.Shell;
+using static Burrow.Game.Shell.SceneKit;
 
 namespace Burrow.Game.Care.Kitchen;
 
@@ -52,12 +54,12 @@ public sealed class FruitInstantiate : Behaviour
     {
         if (instance == this) instance = null;
         Tween.KillAll();
-        KitchenKit.Sound((s, n) => s.Stop(n.eatingBgSound));
+        Stop(n => n.eatingBgSound);
     }
 
     protected override void Start()
     {
-        KitchenKit.Play(n => n.eatingBgSound);
+        Play(n => n.eatingBgSound);
         eatingCount = Prefs.GetFloat(Key(h => h.eating_Count), 0f);
         maxEat = 5f;
         isTouch_enable = true;
@@ -75,7 +77,7 @@ public sealed class FruitInstantiate : Behaviour
     protected override void Update()
     {
         var menu = FruitManager.instance.Alive() ? FruitManager.instance.snap_Scroll_Panel : null;
-        isTouch_enable = !KitchenKit.Shown(menu);
+        isTouch_enable = !Shown(menu);
         var dragged = BasicMovementController.instane.Alive() ? BasicMovementController.instane.currentMoveAbleObject : null;
         if (dragged.Alive() && spinFive.Alive()) FaceTowards(spinFive, dragged.Transform.Position);
         if (Input.GetPointerDown()) HamsterTap();
@@ -90,7 +92,7 @@ public sealed class FruitInstantiate : Behaviour
         t.LocalEulerAngles = new Vector3(0f, GameMath.Clamp(-yaw, -25f, 25f), 0f);
     }
 
-    private static string Key(Func<Shell.UiPrefController, string> field) => Shell.UiPrefController.KeyOf(field);
+    private static string Key(Func<UiPrefController, string> field) => UiPrefController.KeyOf(field);
 
     // Buying -------------------------------------------------------------------------------------
 
@@ -186,7 +188,7 @@ public sealed class FruitInstantiate : Behaviour
     /// </summary>
     public void HandleButtonClick(Button clickedButton)
     {
-        KitchenKit.Play(n => n.itemPck);
+        Play(n => n.itemPck);
         int index = buttons.IndexOf(clickedButton);
         if (index < 0) return;
         var cost = clickedButton.GetComponent<CoinsMangment>();
@@ -197,7 +199,7 @@ public sealed class FruitInstantiate : Behaviour
         if (balance < price)
         {
             var hub = UiSceneUiController.instance;
-            if (hub.Alive()) KitchenKit.Show(hub.notEnoghCoins);
+            if (hub.Alive()) Show(hub.notEnoghCoins);
             return;
         }
         Prefs.SetInt(coinsKey, balance - price);
@@ -234,7 +236,7 @@ public sealed class FruitInstantiate : Behaviour
         if (!_bucketPositions[slot].Alive()) return;
         picture.SetParent(_bucketPositions[slot], true);
         picture.TweenAnchorPos(Vector2.Zero, 0.4f).SetEase(Ease.Linear).SetLink(picture.GameObject)
-            .OnComplete(() => KitchenKit.Play(n => n.itemDrop));
+            .OnComplete(() => Play(n => n.itemDrop));
     }
 
     // Eating -------------------------------------------------------------------------------------
@@ -326,27 +328,30 @@ public sealed class FruitInstantiate : Behaviour
         fruit.Transform.SetParent(null, true);
         EngineObject.Destroy(fruit);
 
-        KitchenKit.Sound((s, n) =>
-        {
-            s.DecreaseSound(n.eatingBgSound);
-            s.Play(n.munching);
-        });
+        Music(s => s.DecreaseSound(SoundNames.instance!.eatingBgSound));
+        Play(n => n.munching);
         PlayBite(bite);
         if (particlesystem.Alive()) particlesystem.Play(true);
         if (animator.Alive()) animator.SetTrigger("eat");
         Invoke(nameof(ChewDone), ChewSeconds);
     }
 
+    /// <summary>Lowers or restores the kitchen's music, when the sound objects exist.</summary>
+    private static void Music(Action<Sound_System> change)
+    {
+        if (Sound_System.instance.Alive() && SoundNames.instance.Alive()) change(Sound_System.instance);
+    }
+
     private void PlayBite(AudioClip? clip)
     {
         if (clip is null || !biteSource.Alive()) return;
-        if (Shell.Sound_System.instance.Alive() && Shell.Sound_System.instance.isSoundMute) return;
+        if (Sound_System.instance.Alive() && Sound_System.instance.isSoundMute) return;
         biteSource.PlayOneShot(clip);
     }
 
     public void ChewDone()
     {
-        KitchenKit.Sound((s, n) => s.SoundBackToNormal(n.eatingBgSound));
+        Music(s => s.SoundBackToNormal(SoundNames.instance!.eatingBgSound));
         if (particlesystem.Alive()) particlesystem.Stop(true);
         if (animator.Alive()) animator.ResetTrigger("eat");
     }
@@ -371,9 +376,9 @@ public sealed class FruitInstantiate : Behaviour
         yield return Wait.Seconds(4f);
         if (animator.Alive()) animator.SetTrigger("Hungry");
         if (textUi.Alive() && text.Length > 2) textUi.Value = text[2];
-        KitchenKit.Show(popImage);
+        Show(popImage);
         yield return Wait.Seconds(3f);
-        KitchenKit.Show(popImage, false);
+        Show(popImage, false);
         yield return null;
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Burrow.Engine;
-using Burrow.Game.Hub;
+using static Burrow.Game.Shell.SceneKit;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game.Care.Kitchen;
@@ -32,6 +32,9 @@ public sealed class FruitManager : Behaviour
     public Transform? GlassesParent;
     public List<GameObject> Hats = new();
     public GameObject? handIndication;
+
+    /// <summary>The dressed hamster of the room, which wears the stored hat and glasses.</summary>
+    public CareHamster? hamster;
     public ParticleSystem? AmazingParticle;
     public ParticleSystem? confetiRefBlas;
     public bool isMovingLeft;
@@ -44,7 +47,7 @@ public sealed class FruitManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        if (SceneController.instance.Alive()) SceneManager.LoadScene(SceneController.instance.Ui, LoadSceneMode.Additive);
+        CareRoom.LoadHubOverlay();
     }
 
     protected override void OnDestroy()
@@ -55,7 +58,7 @@ public sealed class FruitManager : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt("cutPlay", 0) == 0) KitchenKit.Show(handIndication);
+        if (Prefs.GetInt("cutPlay", 0) == 0) PointAtFirstPlate();
         GlassesEnabler();
         HatEnables();
         foreach (var p in plates)
@@ -66,12 +69,24 @@ public sealed class FruitManager : Behaviour
         }
     }
 
-    public void GlassesEnabler() => GlassesController.Wear(GlassesParent);
+    public void GlassesEnabler()
+    {
+        if (hamster.Alive()) hamster.GlassesEnabler();
+    }
 
     public void HatEnables()
     {
-        int hat = Prefs.GetInt("hatIndex", 12);
-        if (hat != 12 && hat >= 0 && hat < Hats.Count && Hats[hat].Alive()) Hats[hat].SetActive(true);
+        if (hamster.Alive()) hamster.HatEnables();
+    }
+
+    /// <summary>The tutorial hand taps the first plate that takes food, where the menu opens.</summary>
+    private void PointAtFirstPlate()
+    {
+        var hint = handIndication.Alive() ? handIndication.GetComponent<HintPointer>() : null;
+        var target = plates.Find(p => p.Alive() && p.GetComponent<Plates>() is { isOccupied: false });
+        if (!target.Alive()) target = plates.Find(p => p.Alive());
+        if (hint.Alive() && target.Alive()) hint.Point(target.Transform, new Vector3(0f, 0.1f, 0f));
+        else Show(handIndication);
     }
 
     // Spawning -----------------------------------------------------------------------------------
@@ -127,7 +142,7 @@ public sealed class FruitManager : Behaviour
 
     public void MovePlatesLeft()
     {
-        KitchenKit.Play(n => n.generalClickSound);
+        Play(n => n.generalClickSound);
         if (isMovingLeft) return;
         isMovingLeft = true;
         Invoke(nameof(LeftMoveBoolSetter), LockSeconds);
@@ -138,7 +153,7 @@ public sealed class FruitManager : Behaviour
 
     public void MoveFoodRight()
     {
-        KitchenKit.Play(n => n.generalClickSound);
+        Play(n => n.generalClickSound);
         if (isMovingRight) return;
         isMovingRight = true;
         Invoke(nameof(MovingRightBoollSetter), LockSeconds);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Burrow.Engine;
+using static Burrow.Game.Shell.SceneKit;
 
 namespace Burrow.Game.Care.Kitchen;
 
@@ -15,12 +16,16 @@ public sealed class Plates : Behaviour
     public string t = "f";
     public GameObject? button;
 
+    /// <summary>What the label sits on; shown and hidden with it.</summary>
+    public GameObject? labelBadge;
+
     protected override void Update()
     {
         int count = 0;
         foreach (var child in Transform.Children)
             if (child.GameObject.Tag == t) count++;
         if (button.Alive() && button.ActiveSelf != (count == 0)) button.SetActive(count == 0);
+        if (labelBadge.Alive() && labelBadge.ActiveSelf != (count > 0)) labelBadge.SetActive(count > 0);
         if (!label.Alive()) return;
         if (label.GameObject.ActiveSelf != (count > 0)) label.GameObject.SetActive(count > 0);
         if (count > 0) label.Value = count.ToString(CultureInfo.InvariantCulture);
@@ -44,10 +49,10 @@ public sealed class PlateButtonclick : Behaviour
         // Presses go to colliders even under the interface; a tap meant for a button over the
         // plate (the open menu, the hub) must not open the menu again.
         if (EventSystem.IsPointerOverUI()) return;
-        KitchenKit.Play(n => n.generalClickSound);
+        Play(n => n.generalClickSound);
         var row = FruitManager.instance;
         if (!row.Alive()) return;
-        KitchenKit.Show(row.handIndication, false);
-        KitchenKit.Show(row.snap_Scroll_Panel);
+        Show(row.handIndication, false);
+        Show(row.snap_Scroll_Panel);
     }
 }
