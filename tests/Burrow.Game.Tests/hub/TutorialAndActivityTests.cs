@@ -11,7 +11,7 @@ public sealed class TutorialAndActivityTests
     [Fact]
     public void The_tutorial_reveals_feeding_after_the_bath_and_sleep_after_feeding_then_ends_at_level_1_unpaid()
     {
-        using var h = Home(0, coins: 70);
+        using var h = Home(0, coins: 70, seed: () => Prefs.SetString("saveFruit", Care.Kitchen.KitchenRun.Stock(("Apple", 4))));
         Assert.Equal("Bath", h.ActivitiesShown());
         Assert.All(Markers, m => Assert.True(h.Get(m).ActiveSelf, m));
         Assert.False(h.Visible("HatsButton"));
@@ -33,11 +33,7 @@ public sealed class TutorialAndActivityTests
         h.RunUntil(() => h.ActiveSceneName == "Kitchen", 2);
         h.Step(2);
         Assert.Equal("Food,Bath", h.ActivitiesShown());
-        for (int i = 0; i < 3; i++)
-        {
-            h.Click("CareActionButton");
-            h.RunFor(1.05);
-        }
+        for (int i = 0; i < 4; i++) Care.Kitchen.KitchenRun.FeedFirst(h);
         Assert.Equal("Food,Bath,Sleep", h.ActivitiesShown());
         Assert.Equal(3, h.PrefInt("ActiveButtons"));
 

@@ -97,7 +97,7 @@ public sealed class FruitPrefClass : Behaviour
         if (parsed?.list is not { } list) return null;
         foreach (var r in list)
         {
-            if (r is null || r.fruiCount < 1 || r.fruiCount > MostOfOneKind) return null;
+            if (r is null || r.fruiCount > MostOfOneKind) return null;
             if (!fruitTempList.Exists(t => t.Alive() && t.Name == r.childName)) return null;
         }
         return list;
