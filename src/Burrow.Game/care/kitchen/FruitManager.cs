@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Burrow.Engine;
 using static Burrow.Game.Shell.SceneKit;
-using Burrow.Game.Shell;
 
 namespace Burrow.Game.Care.Kitchen;
 

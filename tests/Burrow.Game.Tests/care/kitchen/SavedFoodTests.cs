@@ -1,6 +1,5 @@
 using Burrow.Engine;
 using Burrow.Game.Care.Kitchen;
-using Burrow.Game.Tests.CareHub;
 
 namespace Burrow.Game.Tests.Care.Kitchen;
 
