@@ -1,6 +1,7 @@
 using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Care;
+using Burrow.Game.Care.Bath;
 using Burrow.Game.Care.Exercise;
 using Burrow.Game.Care.Kitchen;
 using Burrow.Game.Care.Sleep;
@@ -29,7 +30,7 @@ public static class GameBuild
         }, homeButton: false)),
         Later(KitchenSceneBuilder.Name, KitchenSceneBuilder.Build),
         Later(WashroomSceneBuilder.Name, WashroomSceneBuilder.Build),
-        Later("CleaningScene", PlaceholderRoom.Builder("Bath", Palette.Water, loadsHub: true)),
+        Later(BathSceneBuilder.Name, BathSceneBuilder.Build),
         Later(ExerciseSceneBuilder.Name, ExerciseSceneBuilder.Build),
         Later(SleepSceneBuilder.Name, SleepSceneBuilder.Build),
         Later("Puzzle", PlaceholderRoom.Builder("Puzzle", Palette.Butter, loadsHub: true, homeButton: true)),

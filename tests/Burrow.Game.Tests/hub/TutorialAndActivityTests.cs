@@ -1,4 +1,5 @@
 using Burrow.Engine;
+using Burrow.Game.Tests.Care;
 
 namespace Burrow.Game.Tests.CareHub;
 
@@ -23,8 +24,11 @@ public sealed class TutorialAndActivityTests
         Assert.False(h.Visible("HomeButton"));
         Assert.False(h.Get("BathMarker").ActiveSelf);
         Assert.Equal(1, h.PrefInt("_cleaningIndi"));
-        h.Click("CareActionButton");
-        h.RunFor(2.1);
+        // The first bath: a soap tap foams the muddy hamster, then the shower is held until the bar is full.
+        h.Tap(h.OnScreen("RoseSoap"));
+        h.Press(h.UiCentre("ShowerButton"));
+        h.Hold(13.6);
+        h.Release();
         Assert.Equal("Food,Bath", h.ActivitiesShown());
         Assert.Equal(2, h.PrefInt("ActiveButtons"));
         Assert.Equal(33, Hub.levelFill);

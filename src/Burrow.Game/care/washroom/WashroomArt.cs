@@ -15,7 +15,6 @@ public static class WashroomArt
     public static readonly Lazy<Mesh> Toilet = new(() => BuildToilet().ToMesh("toilet"));
     public static readonly Lazy<Mesh> Lever = new(() => BuildLever().ToMesh("flush_lever"));
     public static readonly Lazy<Mesh> Poop = new(() => BuildPoop().ToMesh("dropping"));
-    public static readonly Lazy<Mesh> Tiles = new(() => BuildTiles().ToMesh("wall_tiles"));
     public static readonly Lazy<Mesh> Mat = new(() => MeshBuilder.Cylinder(1.1f, 0.04f, 32, Paint.Gradient(p =>
         (int)(MathF.Sqrt(p.X * p.X + p.Z * p.Z) / 0.28f) % 2 == 0 ? Palette.Mint : Palette.Lighter(Palette.Mint, 0.5f))).ToMesh("bath_mat"));
     public static readonly Lazy<Mesh> PaperRoll = new(() => BuildPaperRoll().ToMesh("paper_roll"));
@@ -60,18 +59,6 @@ public static class WashroomArt
         m.Append(MeshBuilder.Torus(0.11f, 0.075f, 18, 10, paint), Matrix4x4.CreateTranslation(0, 0.17f, 0));
         m.Append(MeshBuilder.Cone(0.1f, 0.18f, 14, paint), Matrix4x4.CreateTranslation(0, 0.3f, 0));
         m.Append(MeshBuilder.Ellipsoid(new Vector3(0.05f, 0.03f, 0.02f), 8, 4, Color.White.WithAlpha(0.8f)), Matrix4x4.CreateTranslation(-0.08f, 0.2f, -0.14f));
-        return m;
-    }
-
-    /// <summary>Chequered half-height tiles with a border strip, standing just in front of the back wall.</summary>
-    private static MeshData BuildTiles()
-    {
-        var m = new MeshData();
-        var light = Color.White;
-        var blue = Palette.Lighter(Palette.Sky, 0.35f);
-        m.Append(MeshBuilder.Box(new Vector3(14f, 2.6f, 0.04f), Paint.Gradient(p =>
-            ((int)MathF.Floor((p.X + 7f) / 0.5f) + (int)MathF.Floor((p.Y + 1.3f) / 0.5f)) % 2 == 0 ? light : blue)));
-        m.Append(MeshBuilder.Box(new Vector3(14f, 0.14f, 0.1f), Palette.ButtonBlue), Matrix4x4.CreateTranslation(0, 1.35f, -0.03f));
         return m;
     }
 

@@ -26,7 +26,7 @@ public static class WashroomSceneBuilder
             HamsterYaw = -12f,
             HamsterScale = 0.85f,
         });
-        WorldBuild.Mesh("Tiles", WashroomArt.Tiles.Value, null, new Vector3(0f, 1.3f, 4.82f));
+        WorldBuild.Mesh("Tiles", CareProps.Tiles.Value, null, new Vector3(0f, 1.3f, 4.82f));
         WorldBuild.Mesh("Mat", WashroomArt.Mat.Value, null, new Vector3(HamsterStart.X, 0.09f, HamsterStart.Z));
         WorldBuild.Mesh("PaperRoll", WashroomArt.PaperRoll.Value, null, new Vector3(0.45f, 1.5f, 4.7f));
 

@@ -48,7 +48,7 @@ public sealed class WashroomTests
         TapToilet(h);
         for (int i = 1; i <= 10; i++)
         {
-            h.Press(Centre(h, "Hamster"));
+            h.Press(h.OnScreen("Hamster"));
             Assert.False(h.Visible("TapIndicator"));
             h.Release();
             Assert.Equal(i < 10, h.Visible("TapIndicator"));
@@ -105,12 +105,5 @@ public sealed class WashroomTests
         Assert.True(Poop.flushDone);
         Assert.Equal(1f, Bar);
         Assert.Equal(1f, h.PrefFloat("washroom"));
-    }
-
-    private static System.Numerics.Vector2 Centre(GameHarness h, string name)
-    {
-        h.Runtime.MakeCurrent();
-        var p = Camera.Main!.WorldToScreenPoint(h.Get(name).Transform.Position);
-        return new System.Numerics.Vector2(p.X, p.Y);
     }
 }
