@@ -53,37 +53,50 @@ public static partial class HubSceneBuilder
         return l;
     }
 
+    /// <summary>
+    /// A cell per item and a last one for wearing nothing; items bought for coins get a coin lock
+    /// and items lent for a video a video lock. The callbacks hand each cell and lock to its panel.
+    /// </summary>
+    private static void FillSheet(RectTransform grid, string item, string none, int count, Func<int, Sprite> picture, Color card,
+        Func<int, bool> bought, Func<int, bool> lent, Action<int, Button> onCell, Action<int, Button> onBuyLock, Action<Button> onAdLock)
+    {
+        for (int i = 0; i <= count; i++)
+        {
+            bool isNone = i == count;
+            string name = isNone ? none : item + Num(i);
+            var cell = ItemCell(name, grid, isNone ? NonePicture : picture(i), card);
+            onCell(i, cell);
+            if (isNone) continue;
+            if (bought(i)) onBuyLock(i, BuyLock(name, cell));
+            else if (lent(i)) onAdLock(AdLock(name, cell));
+        }
+    }
+
     private static void BuildDressUp(UiSceneUiController hub, Canvas canvas)
     {
         var hatGrid = Sheet("HatCustomizationPanel", canvas, "Hats", out var hatPanel);
         var hats = hatPanel.AddComponent<HatCustomization>();
         hub.HatCustomizationPanel = hatPanel;
-        for (int i = 0; i <= Accessories.HatNames.Length; i++)
-        {
-            bool none = i == Accessories.HatNames.Length;
-            string name = none ? "NoHat" : "Hat" + Num(i);
-            var cell = ItemCell(name, hatGrid, none ? NonePicture : HatPicture(i), Palette.Butter);
-            cell.GameObject.AddComponent<HatBtnIdHandler>().uniqu_id = i;
-            hats._hatBtns.Add(cell);
-            if (none) continue;
-            if (HatBought(i)) hats.lockButtons.Add(new lockedHatButtons { name = HatLockKey(i), button = BuyLock(name, cell) });
-            else if (HatLent(i)) hats._addLockButtons.Add(AdLock(name, cell));
-        }
+        FillSheet(hatGrid, "Hat", "NoHat", Accessories.HatNames.Length, HatPicture, Palette.Butter, HatBought, HatLent,
+            (i, cell) =>
+            {
+                cell.GameObject.AddComponent<HatBtnIdHandler>().uniqu_id = i;
+                hats._hatBtns.Add(cell);
+            },
+            (i, l) => hats.lockButtons.Add(new lockedHatButtons { name = HatLockKey(i), button = l }),
+            hats._addLockButtons.Add);
 
         var glassesGrid = Sheet("GlassesCustomizationPanel", canvas, "Glasses", out var glassesPanel);
         var glasses = glassesPanel.AddComponent<GlassesCustomization>();
         hub.glassesCustomizationPanel = glassesPanel;
-        for (int i = 0; i <= Accessories.GlassesNames.Length; i++)
-        {
-            bool none = i == Accessories.GlassesNames.Length;
-            string name = none ? "NoGlasses" : "Glasses" + Num(i);
-            var cell = ItemCell(name, glassesGrid, none ? NonePicture : GlassesPicture(i), Palette.Sky);
-            cell.GameObject.AddComponent<GlasBtnIdHandler>().uniqu_id = i;
-            glasses._glassesBtns.Add(cell);
-            if (none) continue;
-            if (GlassesBought(i)) glasses.lockButtons.Add(new lockedButtons { name = GlassesLockKey(i), button = BuyLock(name, cell) });
-            else if (GlassesLent(i)) glasses._addLockButtons.Add(AdLock(name, cell));
-        }
+        FillSheet(glassesGrid, "Glasses", "NoGlasses", Accessories.GlassesNames.Length, GlassesPicture, Palette.Sky, GlassesBought, GlassesLent,
+            (i, cell) =>
+            {
+                cell.GameObject.AddComponent<GlasBtnIdHandler>().uniqu_id = i;
+                glasses._glassesBtns.Add(cell);
+            },
+            (i, l) => glasses.lockButtons.Add(new lockedButtons { name = GlassesLockKey(i), button = l }),
+            glasses._addLockButtons.Add);
 
         hub._extensionDoneBtn = UiBuild.LabelButton("DressUpDoneButton", canvas, Place.At(Anchor.BottomCenter, 340, 1010, 300, 100), "Done", Palette.ButtonGreen);
         hub._extensionDoneBtn.GameObject.SetActive(false);
