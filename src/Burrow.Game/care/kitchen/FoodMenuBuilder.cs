@@ -30,7 +30,7 @@ public static class FoodMenuBuilder
             dialog.Panel.SetActive(false);
         });
 
-        var view = UiBuild.Rect("FoodScroll", card, Place.Center(0, -60, 840, 440), typeof(Image), typeof(Mask), typeof(ScrollRect), typeof(HorizontalScrollSnap));
+        var view = UiBuild.Rect("FoodScroll", card, Place.Center(0, -60, 800, 440), typeof(Image), typeof(Mask), typeof(ScrollRect), typeof(HorizontalScrollSnap));
         view.GetComponent<Image>()!.Color = Palette.Lighter(Palette.Peach, 0.55f);
         var content = UiBuild.Rect("FoodCards", view, Place.At(Anchor.MiddleLeft, 0, 0, 0, 420));
         content.Pivot = new Vector2(0f, 0.5f);
@@ -57,8 +57,8 @@ public static class FoodMenuBuilder
             pictures.Add(UiBuild.Picture(food.Name + "Picture", flying, Place.Sized(150, 150), KitchenTemplates.Picture(food)));
         }
 
-        var prev = UiBuild.RoundButton("FoodMenuPrev", card, Place.At(Anchor.MiddleLeft, 0, -60, 110, 110), Palette.ButtonBlue, Icon.Back);
-        var next = UiBuild.RoundButton("FoodMenuNext", card, Place.At(Anchor.MiddleRight, 0, -60, 110, 110), Palette.ButtonBlue, Icon.Play);
+        var prev = UiBuild.RoundButton("FoodMenuPrev", card, Place.At(Anchor.MiddleLeft, 25, -60, 100, 100), Palette.ButtonBlue, Icon.Back);
+        var next = UiBuild.RoundButton("FoodMenuNext", card, Place.At(Anchor.MiddleRight, -25, -60, 100, 100), Palette.ButtonBlue, Icon.Play);
         prev.OnClick.AddListener(() => Page(snap, -3));
         next.OnClick.AddListener(() => Page(snap, 3));
         return new Menu(dialog.Panel, buttons, pictures, snap);

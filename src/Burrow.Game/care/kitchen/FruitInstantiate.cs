@@ -235,6 +235,8 @@ public sealed class FruitInstantiate : Behaviour
         int slot = GameRandom.Range(0, _bucketPositions.Count - 1);
         if (!_bucketPositions[slot].Alive()) return;
         picture.SetParent(_bucketPositions[slot], true);
+        // It settles in smaller, so a few fit in the basket side by side.
+        picture.TweenScale(0.6f, 0.4f).SetEase(Ease.Linear).SetLink(picture.GameObject);
         picture.TweenAnchorPos(Vector2.Zero, 0.4f).SetEase(Ease.Linear).SetLink(picture.GameObject)
             .OnComplete(() => Play(n => n.itemDrop));
     }

@@ -117,9 +117,9 @@ public static class KitchenSceneBuilder
     /// <summary>The basket in the corner with its slots; the last slot is its rim, where no picture goes.</summary>
     private static void Basket(Canvas top, FruitInstantiate kitchen)
     {
-        var basket = UiBuild.Picture("Basket", top, Place.At(Anchor.BottomRight, -170, 1040, 260, 195), KitchenProps.Basket);
+        var basket = UiBuild.Picture("Basket", top, Place.At(Anchor.BottomRight, -160, 370, 240, 180), KitchenProps.Basket);
         var slots = new List<RectTransform>();
-        foreach (var (x, y) in new[] { (-70f, -15f), (0f, -5f), (70f, -15f), (-35f, -45f), (35f, -45f), (0f, 70f) })
+        foreach (var (x, y) in new[] { (-65f, 10f), (0f, 18f), (65f, 10f), (-32f, -20f), (32f, -20f), (0f, 80f) })
             slots.Add(UiBuild.Rect("BasketSlot" + SceneKit.Num(slots.Count), basket, Place.Center(x, y, 10, 10)));
         kitchen._bucketPositions = slots;
         kitchen._imageCenterPosition = UiBuild.Rect("PictureStop", top, Place.Center(0, 150, 10, 10));
@@ -136,11 +136,11 @@ public static class KitchenSceneBuilder
     /// <summary>Crumbs at the mouth while the hamster chews: soft blobs that fall, and a few quick bits from its first child.</summary>
     private static ParticleSystem Crumbs()
     {
-        var crumbs = CareRoom.Puff("Crumbs", null, FruitInstantiate.Mouth + new Vector3(0f, -0.05f, -0.05f), CareRoom.Blob, 10, Color.White, speed: 1.4f, size: 0.09f, gravity: 0.9f);
+        var crumbs = CareRoom.Puff("Crumbs", null, FruitInstantiate.Mouth + new Vector3(0f, -0.05f, -0.05f), CareRoom.Blob, 14, Color.White, speed: 1.6f, size: 0.14f, gravity: 0.9f);
         crumbs.Looping = true;
-        crumbs.RateOverTime = 22f;
+        crumbs.RateOverTime = 30f;
         crumbs.ShapeRadius = 0.12f;
-        var bits = CareRoom.Puff("CrumbBits", crumbs.Transform, Vector3.Zero, CareRoom.Sparkle, 6, Color.White, speed: 2.2f, size: 0.06f, gravity: 1.4f);
+        var bits = CareRoom.Puff("CrumbBits", crumbs.Transform, Vector3.Zero, CareRoom.Sparkle, 8, Color.White, speed: 2.4f, size: 0.1f, gravity: 1.4f);
         bits.Looping = true;
         bits.RateOverTime = 10f;
         bits.ShapeRadius = 0.08f;

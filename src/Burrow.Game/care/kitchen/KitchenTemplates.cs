@@ -33,15 +33,15 @@ public static class KitchenTemplates
         rt.SetParent(d.Transform, false);
         rt.SizeDelta = new Vector2(200, 200);
         rt.LocalPosition = new Vector3(0f, 0.36f, -0.3f);
-        rt.LocalScale = new Vector3(0.0022f);
+        rt.LocalScale = new Vector3(0.0032f);
         rt.LocalEulerAngles = new Vector3(12f, 0f, 0f);
         if (marker)
         {
-            var m = UiBuild.Picture("EmptyMarker", tag, Place.Center(0, -40, 120, 120), KitchenProps.EmptyMarker);
+            var m = UiBuild.Picture("EmptyMarker", tag, Place.Center(0, -50, 90, 90), KitchenProps.EmptyMarker);
             plate.button = m.GameObject;
         }
-        var badge = UiBuild.Picture("CountBadge", tag, Place.Center(70, 40, 96, 96), GameArt.RoundButton(Palette.ButtonOrange, Icon.None));
-        plate.label = UiBuild.Label("CountLabel", badge, Place.Sized(96, 96), "0", 56, Palette.Paper);
+        var badge = UiBuild.Picture("CountBadge", tag, Place.Center(75, 10, 100, 100), GameArt.RoundButton(Palette.ButtonOrange, Icon.None));
+        plate.label = UiBuild.Label("CountLabel", badge, Place.Sized(100, 100), "0", 64, Palette.Paper);
         plate.labelBadge = badge.GameObject;
         return root;
     }
@@ -50,6 +50,8 @@ public static class KitchenTemplates
     public static GameObject Food(FoodKind kind, Transform holder)
     {
         var go = WorldBuild.Mesh(kind.Name, FoodMesh(kind), holder, Vector3.Zero);
+        // Big enough to read at a glance from across the table.
+        go.Transform.LocalScale = new Vector3(FoodScale);
         go.Tag = "f";
         var fruit = go.AddComponent<Fruit>();
         fruit.uniqe_ID = kind.Id;
@@ -60,6 +62,8 @@ public static class KitchenTemplates
         touch.Center = new Vector3(0f, 0.14f, 0f);
         return go;
     }
+
+    public const float FoodScale = 1.4f;
 
     private static readonly Dictionary<string, Mesh> meshes = new();
 

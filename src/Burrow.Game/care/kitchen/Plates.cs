@@ -21,9 +21,7 @@ public sealed class Plates : Behaviour
 
     protected override void Update()
     {
-        int count = 0;
-        foreach (var child in Transform.Children)
-            if (child.GameObject.Tag == t) count++;
+        int count = FoodCount();
         if (button.Alive() && button.ActiveSelf != (count == 0)) button.SetActive(count == 0);
         if (labelBadge.Alive() && labelBadge.ActiveSelf != (count > 0)) labelBadge.SetActive(count > 0);
         if (!label.Alive()) return;
