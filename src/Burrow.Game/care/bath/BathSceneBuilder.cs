@@ -46,6 +46,8 @@ public static class BathSceneBuilder
         var host = new GameObject("SoapController");
         var sc = host.AddComponent<SoapController>();
         var drag = host.AddComponent<BasicMovementController>();
+        // Lifted a little towards the player rather than shrunk, so the soap stays in sight under the finger.
+        drag.heldScale = 7.5f;
         drag.restrictionMovement = new RestrictionMovement { minX = -1.7f, maxX = 1.7f, minY = 0.5f, maxY = 3.4f, minZ = -1f, maxZ = 3f };
         sc.hamster = hamster;
 
@@ -144,8 +146,8 @@ public static class BathSceneBuilder
         ps.RateOverTime = 160f;
         ps.StartLifetime = new MinMaxFloat(0.9f, 1.2f);
         ps.StartSpeed = new MinMaxFloat(3f, 4f);
-        ps.StartSize = new MinMaxFloat(0.06f, 0.11f);
-        ps.StartColor = Palette.Lighter(Palette.Water, 0.3f);
+        ps.StartSize = new MinMaxFloat(0.1f, 0.17f);
+        ps.StartColor = Palette.Deeper(Palette.Water, 0.1f);
         ps.GravityModifier = 0.5f;
         ps.SimulationSpace = ParticleSimulationSpace.World;
         ps.Shape = ParticleShape.Box;

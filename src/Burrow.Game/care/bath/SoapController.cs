@@ -96,7 +96,9 @@ public sealed class SoapController : Behaviour
     {
         if (!isSoapActive) return;
         soapDone = true;
-        if (Input.GetPointerDown())
+        // The pick happens on the press frame, which this update may already have run past: the
+        // hints go as soon as a soap is in use, or they would keep alternating over the foam.
+        if (Input.GetPointerDown() || indicationshow)
         {
             indicationshow = false;
             Show(SlideUpIndication, false);

@@ -61,14 +61,14 @@ public static class CareRoom
     {
         var go = WorldBuild.Group("Celebration", null, at);
         var party = go.AddComponent<CareCelebration>();
-        party.amazingParticles = Burst("AmazingParticles", go.Transform, GameArt.Heart, 24);
-        party.confettiParticles = Burst("ConfettiParticles", go.Transform, GameArt.Coin, 30);
+        party.amazingParticles = Burst("AmazingParticles", go.Transform, GameArt.Heart, 28);
+        party.confettiParticles = Burst("ConfettiParticles", go.Transform, GameArt.Coin, 36);
         return party;
     }
 
     private static ParticleSystem Burst(string name, Transform parent, Sprite sprite, int count) =>
         WorldBuild.SpriteBurst(name, parent, Vector3.Zero, sprite, count,
-            new MinMaxFloat(0.8f, 1.4f), new MinMaxFloat(2f, 3.5f), new MinMaxFloat(0.12f, 0.25f), 0.4f);
+            new MinMaxFloat(1.1f, 1.8f), new MinMaxFloat(2f, 3.5f), new MinMaxFloat(0.2f, 0.34f), 0.4f);
 
     /// <summary>
     /// A one-shot puff of tinted sprites for a room's own effects (splashes, sparkles), waiting to be played.

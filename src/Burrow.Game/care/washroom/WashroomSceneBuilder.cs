@@ -70,8 +70,8 @@ public static class WashroomSceneBuilder
         var pc = new GameObject("PoopController").AddComponent<PoopController>();
         pc._mainCamera = parts.Camera.GameObject;
         pc._onStartMainCamera = Pose("OnStartCamera", parts.Camera.Transform.LocalPosition, parts.Camera.Transform.LocalEulerAngles);
-        pc._onCommodeMainCamera = Pose("OnCommodeCamera", new Vector3(-0.75f, 2.55f, 0.5f), new Vector3(16f, 0f, 0f));
-        pc._afterComodeMainCamera = Pose("AfterCommodeCamera", new Vector3(-0.2f, 2.5f, -1.6f), new Vector3(12f, 0f, 0f));
+        pc._onCommodeMainCamera = Pose("OnCommodeCamera", new Vector3(-0.55f, 2.9f, -1.3f), new Vector3(15f, 0f, 0f));
+        pc._afterComodeMainCamera = Pose("AfterCommodeCamera", new Vector3(0.05f, 2.95f, -3.1f), new Vector3(11f, 0f, 0f));
         pc._petStartPos = Pose("PetStart", HamsterStart, new Vector3(0f, -12f, 0f));
         pc._petOnComode = Pose("PetOnCommode", ToiletAt + new Vector3(0f, 1.42f, -0.12f), Vector3.Zero);
         pc._hamster = hamster;
@@ -82,7 +82,7 @@ public static class WashroomSceneBuilder
         pc.amazingParticles = parts.Celebration.amazingParticles;
         pc.confettie = parts.Celebration.confettiParticles;
         pc.strainPuff = CareRoom.Puff("StrainPuff", hamster.Transform, new Vector3(0f, 1.1f, -0.2f), CareRoom.Sparkle, 6, Palette.Butter, speed: 1.4f, size: 0.16f, gravity: -0.1f);
-        pc.flushSplash = CareRoom.Puff("FlushSplash", toilet.Transform, new Vector3(0f, 0.85f, 0f), CareRoom.Blob, 28, Palette.Lighter(Palette.Water, 0.2f), speed: 3f, size: 0.2f, gravity: 0.9f);
+        pc.flushSplash = CareRoom.Puff("FlushSplash", toilet.Transform, new Vector3(0f, 0.85f, 0f), CareRoom.Blob, 44, Palette.Lighter(Palette.Water, 0.2f), speed: 3.6f, size: 0.3f, gravity: 0.9f);
         pc.strainSqueak = CareSound.Source(pc.GameObject, "washroom-strain", WashroomSounds.Strain);
     }
 

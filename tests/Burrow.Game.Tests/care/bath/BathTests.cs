@@ -72,6 +72,20 @@ public sealed class BathTests
     }
 
     [Fact]
+    public void The_take_and_slide_hints_alternate_until_a_soap_is_picked_and_then_stay_away()
+    {
+        using var h = Bath();
+        Assert.True(h.Visible("SoapIndicator"));
+        h.RunFor(1.05);
+        Assert.True(h.Visible("SlideUpIndicator") && !h.Visible("SoapIndicator"));
+        h.Press(h.OnScreen("MintSoap"));
+        h.Hold(0.5);
+        h.Release();
+        h.RunFor(3);
+        Assert.False(h.Visible("SoapIndicator") || h.Visible("SlideUpIndicator"));
+    }
+
+    [Fact]
     public void A_soap_tap_foams_every_anchor_and_the_tub_and_starts_the_soaps_effects()
     {
         using var h = Bath();
