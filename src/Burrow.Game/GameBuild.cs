@@ -1,4 +1,5 @@
 using Burrow.Engine;
+using Burrow.Game.Arena;
 using Burrow.Game.Art;
 using Burrow.Game.Care;
 using Burrow.Game.Care.Bath;
@@ -35,7 +36,7 @@ public static class GameBuild
         Later(SleepSceneBuilder.Name, SleepSceneBuilder.Build),
         Later("Puzzle", PlaceholderRoom.Builder("Puzzle", Palette.Butter, loadsHub: true, homeButton: true)),
         Later("Quiz", PlaceholderRoom.Builder("Quiz", Palette.ButtonPink, loadsHub: true, homeButton: true)),
-        Later("Pummelhall", PlaceholderRoom.Builder("Arena", Palette.Lavender, loadsHub: false)),
+        Later(ArenaSceneBuilder.Name, ArenaSceneBuilder.Build),
     ];
 
     /// <summary>

@@ -39,5 +39,6 @@ public static class HomeSceneBuilder
         home.box = box;
         home.heartParticles = hearts;
         home.dirtyMaterial = dirt;
+        ArenaDoor.Build();
     }
 }

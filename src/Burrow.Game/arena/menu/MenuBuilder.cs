@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using Burrow.Engine;
+using Burrow.Game.Arena.Wardrobe;
+using Burrow.Game.Art;
+using Burrow.Game.Shell;
+
+namespace Burrow.Game.Arena.Menu;
+
+/// <summary>
+/// Builds the menu from the category table: the controller list (a family's own controller, or a
+/// vacant one holding its entry), each category's items and templates, and the sliding panel with
+/// its icon bar and item buttons.
+/// </summary>
+public static class MenuBuilder
+{
+    public const float PanelHeight = 840f;
+
+    /// <summary>Reference units kept free at the bottom for the banner strip.</summary>
+    public const float BannerStrip = 180f;
+
+    private const int Columns = 4, Rows = 2;
+
+    public static void BuildControllers(SelectionManager menu, Transform holder)
+    {
+        for (int entry = 0; entry < MenuCategories.ControllerCount; entry++)
+        {
+            ArenaItemController? own = null;
+            foreach (var family in ArenaFamilies.All)
+                own ??= family.BuildController(entry, holder);
+            if (own is null)
+            {
+                var go = new GameObject("Controller" + entry.ToString(CultureInfo.InvariantCulture));
+                go.Transform.SetParent(holder, false);
+                own = go.AddComponent<VacantController>();
+            }
+            own.GameObject.SetActive(false);
+            menu.controller.Add(own.GameObject);
+        }
+    }
+
+    /// <summary>Fills the menu's per-category names, templates and sprite lists.</summary>
+    public static List<List<(string Name, UnlockKind Unlock, int Price, Sprite Picture, bool Free)>> BuildCatalogues(SelectionManager menu, Transform templates)
+    {
+        var all = new List<List<(string, UnlockKind, int, Sprite, bool)>>();
+        foreach (var cat in MenuCategories.All)
+        {
+            var rows = new List<(string, UnlockKind, int, Sprite, bool)>();
+            var names = new List<string>();
+            var temps = new List<GameObject?>();
+            switch (cat.Kind)
+            {
+                case CategoryKind.Dresses: Sprites(WardrobeCatalogue.Dresses, menu.buddyDresses, rows); break;
+                case CategoryKind.Caps: Sprites(WardrobeCatalogue.Caps, menu.buddyCaps, rows); break;
+                case CategoryKind.Backgrounds: Sprites(WardrobeCatalogue.Backgrounds, menu.bgImages, rows); break;
+                default:
+                    var family = ArenaFamilies.For(cat.Key);
+                    foreach (var item in family?.Items ?? PlaceholderCatalogue.For(cat.Key))
+                    {
+                        var picture = item.Picture();
+                        rows.Add((item.Name, item.Unlock, item.Price, picture, item.Free));
+                        temps.Add(family?.BuildTemplate(item, templates));
+                        if (cat.Kind == CategoryKind.Weather) menu.weather.Add(picture);
+                    }
+                    break;
+            }
+            foreach (var r in rows)
+            {
+                names.Add(r.Item1);
+                if (r.Item5) menu.freeItems.Add(r.Item1);
+            }
+            menu.itemNames.Add(names);
+            menu.itemTemplates.Add(temps);
+            all.Add(rows);
+        }
+        return all;
+    }
+
+    private static void Sprites(IReadOnlyList<WardrobeCatalogue.Entry> entries, List<Sprite> into, List<(string, UnlockKind, int, Sprite, bool)> rows)
+    {
+        foreach (var e in entries)
+        {
+            var s = e.Sprite();
+            into.Add(s);
+            rows.Add((s.Name, e.Unlock, e.Price, s, e.Free));
+        }
+    }
+
+    public static void BuildPanel(SelectionManager menu, Canvas canvas, List<List<(string Name, UnlockKind Unlock, int Price, Sprite Picture, bool Free)>> catalogues)
+    {
+        var panelRect = UiBuild.Image("SelectionPanel", canvas, new Vector2(0.5f, 0f), new Vector2(0, -PanelHeight), new Vector2(1060, PanelHeight),
+            GameArt.Panel(Palette.Paper)).RectTransform!;
+        var panel = panelRect.GameObject;
+        panel.AddComponent<InteractableCheck>().Enabled = false;
+        var slider = panel.AddComponent<SlidingPanel>();
+        slider.closedY = -PanelHeight * 0.5f - 40f;
+        slider.openY = BannerStrip + PanelHeight * 0.5f;
+        panel.AddComponent<Animator>().Controller = SlidingPanel.Controller();
+        menu.selectionPanel = panel;
+
+        var title = UiBuild.Text("CategoryTitle", panelRect, new Vector2(0.5f, 1f), new Vector2(-60, -62), new Vector2(760, 90), "Pick a toy", 56, Palette.Ink);
+        var close = UiBuild.Button("SelectionCloseButton", panelRect, new Vector2(1f, 1f), new Vector2(-78, -66), new Vector2(120, 120), GameArt.RoundButton(Palette.ButtonPink, ButtonIcon.Close));
+        close.OnClick.AddListener(menu.CloseSelection);
+
+        var bar = UiBuild.Rect("IconBarMask", panelRect, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1040, 300));
+        menu.iconBarMask = bar.GameObject;
+        var grid = UiBuild.Rect("ItemArea", panelRect, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1040, 480));
+
+        for (int c = 0; c < MenuCategories.All.Count; c++)
+        {
+            var cat = MenuCategories.All[c];
+            int index = c;
+            menu.iconBarDarkButtonsIMG.Add(MenuArt.CategoryIcon(cat.Key, false));
+            menu.iconBarGreenButtonsIMG.Add(MenuArt.CategoryIcon(cat.Key, true));
+            int row = c / 7, col = c % 7;
+            var icon = UiBuild.Button("Icon_" + cat.Key, bar, new Vector2(0.5f, 0.5f), new Vector2(-447 + col * 149, 72 - row * 150), new Vector2(138, 138), menu.iconBarDarkButtonsIMG[c]);
+            icon.OnClick.AddListener(() =>
+            {
+                menu.IconBarBtnHandler(index);
+                title.Value = cat.Label;
+            });
+            menu.iconBarButtons.Add(icon.GameObject);
+
+            var lower = UiBuild.Rect("Panel_" + cat.Key, grid, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 480));
+            lower.GameObject.SetActive(false);
+            menu.lowerPanels.Add(lower.GameObject);
+            menu.allLowerPanels.Add(lower.GameObject);
+            (cat.IsBuddyTab ? menu.buddyPanels : menu.weaponPanels).Add(lower.GameObject);
+            menu.itemButtons.Add(ItemButtons(menu, lower, c, cat, catalogues[c]));
+        }
+    }
+
+    private static Vector2 Cell(int slot) => new(-390 + (slot % Columns) * 260, 115 - (slot / Columns) * 240);
+
+    private static List<GameObject> ItemButtons(SelectionManager menu, RectTransform panel, int category, MenuCategory cat,
+        List<(string Name, UnlockKind Unlock, int Price, Sprite Picture, bool Free)> items)
+    {
+        var buttons = new List<GameObject>();
+        int slot = 0;
+        if (cat.Kind is CategoryKind.Dresses or CategoryKind.Caps)
+        {
+            var none = ItemSlot(panel, "None_" + cat.Key, Cell(slot++), MenuArt.None);
+            none.OnClick.AddListener(cat.Kind == CategoryKind.Dresses ? () => { menu.ResetDresses(); Click(); } : () => { menu.ResetCap(); Click(); });
+            menu.noneButtons[category] = none.GameObject;
+        }
+        for (int i = 0; i < items.Count && slot < Columns * Rows; i++, slot++)
+        {
+            var item = items[i];
+            int index = i;
+            var button = ItemSlot(panel, "Item_" + item.Name, Cell(slot), item.Picture);
+            button.OnClick.AddListener(() =>
+            {
+                menu.Select(category, index);
+                menu.ButtonAnimation(button.GameObject);
+            });
+            if (!item.Free) Lock(button, item.Name, item.Unlock, item.Price);
+            buttons.Add(button.GameObject);
+        }
+        return buttons;
+    }
+
+    private static void Click()
+    {
+        if (GameManager.instance.Alive()) GameManager.instance.PlayRandomSound();
+    }
+
+    /// <summary>A plate with the item's picture, and over it the button with its frame (child 0) and, when locked, its lock (child 1).</summary>
+    private static Button ItemSlot(RectTransform panel, string name, Vector2 at, Sprite picture)
+    {
+        var plate = UiBuild.Image(name + "_Plate", panel, new Vector2(0.5f, 0.5f), at, new Vector2(224, 224), MenuArt.ItemTile);
+        plate.RaycastTarget = false;
+        var pic = UiBuild.Image("Picture", plate, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 176), picture);
+        pic.PreserveAspect = true;
+        pic.RaycastTarget = false;
+        var button = UiBuild.Button(name, panel, new Vector2(0.5f, 0.5f), at, new Vector2(224, 224), null);
+        button.GetComponent<Image>()!.Color = Color.Clear;
+        var frame = UiBuild.Image("Frame", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(236, 236), MenuArt.Frame);
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+        return button;
+    }
+
+    private static void Lock(Button button, string name, UnlockKind kind, int price)
+    {
+        var shade = UiBuild.Image(UnlockItem.OverlayName, button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(224, 224), MenuArt.LockShade);
+        shade.RaycastTarget = false;
+        var unlock = button.GameObject.AddComponent<UnlockItem>();
+        unlock.id = (int)kind;
+        unlock.itemPrice = price;
+        unlock.itemID = name;
+        var pill = UiBuild.Button("UnlockButton", shade, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(200, 100), MenuArt.PricePill(kind, price));
+        pill.OnClick.AddListener(unlock.UNLOCKITEM);
+    }
+}
