@@ -23,7 +23,7 @@ public static class ArenaInterface
         var home = UiBuild.Button("HomeButton", canvas, new Vector2(0f, 1f), new Vector2(100, -100), new Vector2(150, 150), GameArt.RoundButton(Palette.ButtonGreen, ButtonIcon.Home));
         home.GameObject.AddComponent<MainMenue>();
 
-        var coins = UiBuild.Image("CoinBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(380, 120), GameArt.Panel(Palette.Paper));
+        var coins = UiBuild.Image("ArenaCoinBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(380, 120), GameArt.Panel(Palette.Paper));
         UiBuild.Image("CoinIcon", coins, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(96, 96), GameArt.Coin).RaycastTarget = false;
         var coinText = UiBuild.Text("CoinText", coins, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(240, 100), "0", 60, Palette.Ink);
         coinText.FontStyle = FontStyle.Bold;

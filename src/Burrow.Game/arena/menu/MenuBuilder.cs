@@ -101,6 +101,8 @@ public static class MenuBuilder
         var title = UiBuild.Text("CategoryTitle", panelRect, new Vector2(0.5f, 1f), new Vector2(-60, -62), new Vector2(760, 90), "Pick a toy", 56, Palette.Ink);
         var close = UiBuild.Button("SelectionCloseButton", panelRect, new Vector2(1f, 1f), new Vector2(-78, -66), new Vector2(120, 120), GameArt.RoundButton(Palette.ButtonPink, ButtonIcon.Close));
         close.OnClick.AddListener(menu.CloseSelection);
+        slider.closeButton = close.GameObject;
+        close.GameObject.SetActive(false);
 
         var bar = UiBuild.Rect("IconBarMask", panelRect, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1040, 300));
         menu.iconBarMask = bar.GameObject;

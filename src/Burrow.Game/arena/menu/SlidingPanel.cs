@@ -10,6 +10,9 @@ public sealed class SlidingPanel : Behaviour
     public float closedY;
     public float openY;
 
+    /// <summary>Only there while the panel shows, so Escape closes an open menu and otherwise goes home.</summary>
+    public GameObject? closeButton;
+
     private RectTransform? rect;
 
     protected override void Awake() => rect = Transform as RectTransform;
@@ -18,6 +21,7 @@ public sealed class SlidingPanel : Behaviour
     {
         if (rect is null) return;
         float y = closedY + (openY - closedY) * GameMath.Clamp01(slide);
+        if (closeButton.Alive() && closeButton.ActiveSelf != slide > 0f) closeButton.SetActive(slide > 0f);
         if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
 
