@@ -8,7 +8,7 @@ namespace Burrow.Game.Art;
 /// The game's one set of icons. Glyphs (play, pause, home, close, plus, heart, settings) are flat
 /// marks drawn in whatever light colour and rim they sit on; the rest are small coloured pictures.
 /// </summary>
-public enum Icon { None, Play, Back, Pause, Home, Close, Plus, Heart, Settings, Star, Food, Toilet, Ball, Sleep, Bath, Shop, Gift, Hat, Glasses, Lock, Video, Question }
+public enum Icon { None, Play, Back, Pause, Home, Close, Plus, Heart, Settings, Star, Food, Toilet, Ball, Sleep, Bath, Shop, Gift, Hat, Glasses, Lock, Video, Question, Dustbin, Microphone, Punch }
 
 /// <summary>Paints an <see cref="Icon"/> on its own or on a round button.</summary>
 public static class IconPainter
@@ -186,6 +186,31 @@ public static class IconPainter
                 break;
             case Icon.Star:
                 p.Star(c, 5, h * 0.8f, h * 0.38f, Fill.Vertical(c.Y - h, c.Y + h, Palette.GoldLight, Palette.Gold, Palette.GoldDeep), rim, sh);
+                break;
+            case Icon.Dustbin:
+                p.RoundRect(c.X - h * 0.45f, c.Y - h * 0.3f, h * 0.9f, h * 1.0f, h * 0.12f, Palette.Paper, rim, sh);
+                p.RoundRect(c.X - h * 0.58f, c.Y - h * 0.52f, h * 1.16f, h * 0.2f, h * 0.08f, Palette.Paper, rim);
+                p.RoundRect(c.X - h * 0.18f, c.Y - h * 0.68f, h * 0.36f, h * 0.18f, h * 0.06f, Palette.Paper, rim);
+                foreach (float dx in new[] { -0.2f, 0f, 0.2f })
+                    p.Rect(c.X + (dx - 0.03f) * h, c.Y - h * 0.15f, h * 0.06f, h * 0.65f, Palette.Track);
+                break;
+            case Icon.Microphone:
+                p.RoundRect(c.X - h * 0.25f, c.Y - h * 0.7f, h * 0.5f, h * 0.85f, h * 0.25f, Palette.Paper, rim, sh);
+                using (var stand = new SKPath())
+                {
+                    stand.MoveTo(c.X - h * 0.45f, c.Y - h * 0.1f);
+                    stand.QuadTo(c.X - h * 0.45f, c.Y + h * 0.4f, c.X, c.Y + h * 0.4f);
+                    stand.QuadTo(c.X + h * 0.45f, c.Y + h * 0.4f, c.X + h * 0.45f, c.Y - h * 0.1f);
+                    stand.MoveTo(c.X, c.Y + h * 0.4f); stand.LineTo(c.X, c.Y + h * 0.62f);
+                    stand.MoveTo(c.X - h * 0.28f, c.Y + h * 0.66f); stand.LineTo(c.X + h * 0.28f, c.Y + h * 0.66f);
+                    p.Path(stand, Color.Clear, new Stroke(Palette.Outline, s * 0.07f));
+                }
+                break;
+            case Icon.Punch:
+                p.RoundRect(c.X - h * 0.55f, c.Y - h * 0.45f, h * 1.1f, h * 0.85f, h * 0.32f, Palette.HeartRed, rim, sh);
+                p.RoundRect(c.X - h * 0.72f, c.Y - h * 0.2f, h * 0.42f, h * 0.55f, h * 0.18f, Palette.HeartRed, rim);
+                p.RoundRect(c.X - h * 0.38f, c.Y + h * 0.4f, h * 0.76f, h * 0.28f, h * 0.08f, Palette.Paper, rim);
+                p.Ellipse(c + new Vector2(h * 0.1f, -h * 0.28f), new Vector2(h * 0.3f, h * 0.09f), Palette.HeartLight);
                 break;
         }
     }

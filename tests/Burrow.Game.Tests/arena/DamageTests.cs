@@ -75,7 +75,7 @@ public sealed class DamageTests
         using var h = Boot();
         var first = Buddy;
         Damage.ReduceHealth(120f);
-        h.Step(5);
+        h.RunFor(0.5);
         h.Click("ReviveButton");
         h.Step(2);
         Assert.NotSame(first, Buddy);
@@ -101,6 +101,7 @@ public sealed class DamageTests
         Damage.ReduceHealth(40f);
         h.Click("DustbinButton");
         Assert.True(h.FindAny("DustbinPanel")!.ActiveSelf);
+        h.RunFor(0.5);
         h.Click("DustbinVideoButton");
         Assert.False(h.FindAny("ArenaCanvas")!.ActiveSelf);
         h.RunFor(2.1);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Arena.Menu;
 using Burrow.Game.Art;
@@ -13,33 +12,34 @@ namespace Burrow.Game.Arena;
 /// </summary>
 public static class ArenaInterface
 {
-    public sealed record Hud(Canvas Canvas, Button Menu, Button Mic, Button Eating, Button EatingBack, GameObject Options);
+    public sealed record Hud(Canvas Canvas, Button Menu, Button Mic, Button Eating, Button EatingBack, GameObject Options, GameObject KnockOut, GameObject Offer);
+
+    /// <summary>The right-hand column of mode buttons, from the bottom up, clear of the banner strip.</summary>
+    private static Place Column(int slot, float size) => Place.At(Anchor.BottomRight, -100, MenuBuilder.BannerStrip + 100 + slot * 180, size, size);
 
     public static Hud Build(GameManager gm, DamageReactionController damage, SelectionManager menu)
     {
         var canvas = UiBuild.Canvas("ArenaCanvas", 5);
         gm.canvas = canvas.GameObject;
 
-        var home = UiBuild.Button("HomeButton", canvas, new Vector2(0f, 1f), new Vector2(100, -100), new Vector2(150, 150), GameArt.RoundButton(Palette.ButtonGreen, ButtonIcon.Home));
+        var home = UiBuild.RoundButton("HomeButton", canvas, Place.At(Anchor.TopLeft, 100, -100, 150, 150), Palette.ButtonGreen, Icon.Home);
         home.GameObject.AddComponent<MainMenue>();
 
-        var coins = UiBuild.Image("ArenaCoinBar", canvas, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(380, 120), GameArt.Panel(Palette.Paper));
-        UiBuild.Image("CoinIcon", coins, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(96, 96), GameArt.Coin).RaycastTarget = false;
-        var coinText = UiBuild.Text("CoinText", coins, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(240, 100), "0", 60, Palette.Ink);
-        coinText.FontStyle = FontStyle.Bold;
-        gm.coinText = coinText;
+        var coins = UiBuild.Panel("ArenaCoinBar", canvas, Place.At(Anchor.TopCenter, 0, -100, 380, 120), Palette.Paper);
+        UiBuild.Picture("CoinIcon", coins, Place.At(Anchor.MiddleLeft, 70, 0, 96, 96), GameArt.Coin);
+        gm.coinText = UiBuild.Label("CoinText", coins, Place.Center(40, 0, 240, 100), "0", 60);
 
-        var dustbin = UiBuild.Button("DustbinButton", canvas, new Vector2(1f, 1f), new Vector2(-100, -100), new Vector2(150, 150), MenuArt.Dustbin);
+        var dustbin = UiBuild.Button("DustbinButton", canvas, Place.At(Anchor.TopRight, -100, -100, 150, 150), MenuArt.Dustbin);
         dustbin.OnClick.AddListener(gm.OnClickDustbinButton);
 
-        var options = UiBuild.Rect("Options", canvas, new Vector2(1f, 0f), new Vector2(-100, MenuBuilder.BannerStrip + 100), new Vector2(170, 170));
-        var menuButton = UiBuild.Button("MenuButton", options, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170), MenuArt.MenuButton);
+        var options = UiBuild.Rect("Options", canvas, Column(0, 170));
+        var menuButton = UiBuild.Button("MenuButton", options, Place.Sized(170, 170), MenuArt.MenuButton);
         menuButton.OnClick.AddListener(menu.OpenSelection);
-        var mic = UiBuild.Button("MicButton", canvas, new Vector2(1f, 0f), new Vector2(-100, MenuBuilder.BannerStrip + 290), new Vector2(150, 150), MenuArt.Microphone);
+        var mic = UiBuild.Button("MicButton", canvas, Column(1, 150), MenuArt.Microphone);
         mic.OnClick.AddListener(menu.OnPressedActivateTalkingPet);
-        var eating = UiBuild.Button("EatingButton", canvas, new Vector2(1f, 0f), new Vector2(-100, MenuBuilder.BannerStrip + 460), new Vector2(150, 150), MenuArt.Eating);
+        var eating = UiBuild.Button("EatingButton", canvas, Column(2, 150), MenuArt.Eating);
         eating.OnClick.AddListener(menu.OnPressedActivatePetEating);
-        var eatingBack = UiBuild.Button("EatingBackButton", canvas, new Vector2(0f, 1f), new Vector2(100, -280), new Vector2(150, 150), GameArt.RoundButton(Palette.ButtonOrange, ButtonIcon.Close));
+        var eatingBack = UiBuild.RoundButton("EatingBackButton", canvas, Place.Of(home.RectTransform!).Moved(0, -180), Palette.ButtonOrange, Icon.Close);
         eatingBack.OnClick.AddListener(() =>
         {
             menu.OnPressedActivityBackButton();
@@ -48,51 +48,47 @@ public static class ArenaInterface
         });
         eatingBack.GameObject.SetActive(false);
 
-        var hint = UiBuild.Text("IndicationStart", canvas, new Vector2(0.5f, 0f), new Vector2(0, MenuBuilder.BannerStrip + 80), new Vector2(760, 120),
-            "Tap to punch, drag to fling!", 50, Palette.Paper);
-        hint.FontStyle = FontStyle.Bold;
-        gm.IndicationStart = hint.GameObject;
+        gm.IndicationStart = UiBuild.Label("IndicationStart", canvas, Place.At(Anchor.BottomCenter, -60, MenuBuilder.BannerStrip + 80, 760, 120),
+            "Tap to punch, drag to fling!", 50, Palette.Paper).GameObject;
 
-        var shortText = UiBuild.Text("CoinsShortText", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(900, 120), "Not enough coins!", 64, Palette.HeartRed);
-        shortText.FontStyle = FontStyle.Bold;
+        var shortText = UiBuild.Label("CoinsShortText", canvas, Place.Center(0, 300, 900, 120), "Not enough coins!", 64, Palette.HeartRed);
         shortText.GameObject.SetActive(false);
         gm.txt = shortText;
 
-        damage.okPanel = KnockOutPanel(canvas, damage);
-        gm.rewardPanel = DustbinPanel(canvas, gm);
-        return new Hud(canvas, menuButton, mic, eating, eatingBack, options.GameObject);
+        var knockOut = KnockOutPanel(canvas, damage);
+        var offer = DustbinPanel(canvas, gm);
+        damage.okPanel = knockOut;
+        gm.rewardPanel = offer;
+        return new Hud(canvas, menuButton, mic, eating, eatingBack, options.GameObject, knockOut, offer);
     }
 
-    private static RectTransform Dialog(Canvas canvas, string name, Vector2 size, string title)
+    /// <summary>A dialog that blocks the room while it shows.</summary>
+    private static Dialog Blocking(Canvas canvas, string name, string title, string message)
     {
-        var root = UiBuild.Stretch(name, canvas, typeof(Image));
-        root.GetComponent<Image>()!.Color = new Color(0.15f, 0.1f, 0.2f, 0.55f);
-        root.GameObject.AddComponent<InteractableCheck>();
-        var panel = UiBuild.Image("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(0, 60), size, GameArt.Panel(Palette.Paper)).RectTransform!;
-        UiBuild.Text("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(size.X - 80, 110), title, 68, Palette.Ink).FontStyle = FontStyle.Bold;
-        root.GameObject.SetActive(false);
-        return panel;
+        var dialog = UiBuild.Dialog(name, canvas, Place.Center(0, 60, 860, 640), Palette.Paper);
+        dialog.Panel.AddComponent<InteractableCheck>();
+        UiBuild.Label("Title", dialog.Card, Place.At(Anchor.TopCenter, 0, -110, 780, 110), title, 68);
+        UiBuild.Text("Message", dialog.Card, Place.Center(0, 70, 760, 140), message, 46);
+        return dialog;
     }
 
     private static GameObject KnockOutPanel(Canvas canvas, DamageReactionController damage)
     {
-        var panel = Dialog(canvas, "KnockOutPanel", new Vector2(860, 640), "Knocked out!");
-        UiBuild.Text("Message", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(760, 140), "Your buddy needs a moment. Bring it back?", 46, Palette.Ink);
-        var revive = UiBuild.Button("ReviveButton", panel, new Vector2(0.5f, 0f), new Vector2(-190, 120), new Vector2(360, 130), GameArt.LabelButton("Revive", Palette.ButtonGreen));
-        revive.OnClick.AddListener(damage.ReAlive);
-        var again = UiBuild.Button("RestartButton", panel, new Vector2(0.5f, 0f), new Vector2(190, 120), new Vector2(360, 130), GameArt.LabelButton("New room", Palette.ButtonBlue));
-        again.OnClick.AddListener(damage.ReAliveWithScreenLoad);
-        return panel.Transform.Parent!.GameObject;
+        var dialog = Blocking(canvas, "KnockOutPanel", "Knocked out!", "Your buddy needs a moment. Bring it back?");
+        UiBuild.LabelButton("ReviveButton", dialog.Card, Place.At(Anchor.BottomCenter, -190, 120, 360, 130), "Revive", Palette.ButtonGreen)
+            .OnClick.AddListener(damage.ReAlive);
+        UiBuild.LabelButton("RestartButton", dialog.Card, Place.At(Anchor.BottomCenter, 190, 120, 360, 130), "New room", Palette.ButtonBlue)
+            .OnClick.AddListener(damage.ReAliveWithScreenLoad);
+        return dialog.Panel;
     }
 
     private static GameObject DustbinPanel(Canvas canvas, GameManager gm)
     {
-        var panel = Dialog(canvas, "DustbinPanel", new Vector2(860, 640), "Fresh buddy?");
-        UiBuild.Text("Message", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(760, 140), "Toss this buddy in the bin and get a brand-new one.", 46, Palette.Ink);
-        var watch = UiBuild.Button("DustbinVideoButton", panel, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(440, 140), GameArt.LabelButton("Toss it!", Palette.ButtonOrange));
-        watch.OnClick.AddListener(gm.DustbinForVideo);
-        var close = UiBuild.Button("DustbinCloseButton", panel, new Vector2(1f, 1f), new Vector2(-50, -50), new Vector2(120, 120), GameArt.RoundButton(Palette.ButtonPink, ButtonIcon.Close));
-        close.OnClick.AddListener(gm.CloseRewardPanel);
-        return panel.Transform.Parent!.GameObject;
+        var dialog = Blocking(canvas, "DustbinPanel", "Fresh buddy?", "Toss this buddy in the bin and get a brand-new one.");
+        UiBuild.LabelButton("DustbinVideoButton", dialog.Card, Place.At(Anchor.BottomCenter, 0, 120, 440, 140), "Toss it!", Palette.ButtonOrange)
+            .OnClick.AddListener(gm.DustbinForVideo);
+        UiBuild.RoundButton("DustbinCloseButton", dialog.Card, Place.At(Anchor.TopRight, -50, -50, 120, 120), Palette.ButtonPink, Icon.Close)
+            .OnClick.AddListener(gm.CloseRewardPanel);
+        return dialog.Panel;
     }
 }

@@ -41,7 +41,7 @@ public static class BuddyBuilder
     public static GameObject Build(Transform? parent)
     {
         var root = new GameObject(BuddyLayout.RootName);
-        if (parent is not null) root.Transform.SetParent(parent, false);
+        if (parent.Alive()) root.Transform.SetParent(parent, false);
         root.Transform.LocalPosition = PlayerData.StandingPosition;
         var data = root.AddComponent<PlayerData>();
         var skins = NormalSkins;

@@ -109,7 +109,7 @@ public sealed class PlayerData : Behaviour
         for (int i = 0; i < playerPartsSpriteRenderer.Count; i++)
         {
             var part = PartObject(i);
-            if (part is null) continue;
+            if (!part.Alive()) continue;
             SetPhysics(part, eating: true, null);
             var pose = i < playerPartsPosition.Count ? playerPartsPosition[i] : Vector3.Zero;
             part.Transform.LocalPosition = new Vector3(pose.X, pose.Y, 0f);
@@ -124,11 +124,11 @@ public sealed class PlayerData : Behaviour
         Transform.LocalScale = StandingScale;
         Transform.LocalPosition = StandingPosition;
         var bodyPart = PartObject(BuddyLayout.Body);
-        var spine = bodyPart is null ? null : bodyPart.GetComponent<Rigidbody2D>();
+        var spine = bodyPart.Alive() ? bodyPart.GetComponent<Rigidbody2D>() : null;
         for (int i = 0; i < playerPartsSpriteRenderer.Count; i++)
         {
             var part = PartObject(i);
-            if (part is not null) SetPhysics(part, eating: false, spine);
+            if (part.Alive()) SetPhysics(part, eating: false, spine);
         }
         if (mouthTrigger.Alive()) mouthTrigger.SetActive(false);
     }
@@ -138,7 +138,8 @@ public sealed class PlayerData : Behaviour
     {
         var r = Renderer(i);
         if (!r.Alive()) return null;
-        return r.GameObject.Name == "simple" && r.Transform.Parent is { } parent ? parent.GameObject : r.GameObject;
+        var parent = r.Transform.Parent;
+        return r.GameObject.Name == "simple" && parent.Alive() ? parent.GameObject : r.GameObject;
     }
 
     private static void SetPhysics(GameObject part, bool eating, Rigidbody2D? spine)

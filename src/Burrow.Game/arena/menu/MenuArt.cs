@@ -1,63 +1,18 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Shell;
 
 namespace Burrow.Game.Arena.Menu;
 
 /// <summary>The arena interface's pictures: round mode buttons, category icons, item frames and locks.</summary>
 public static class MenuArt
 {
-    private const int Size = 200;
-
-    /// <summary>A round button with a picture painted on it.</summary>
-    public static Sprite Round(string key, Color color, Action<SpritePainter, Vector2, float> icon) => ArenaArt.Icon("round-" + key + color, Size, p =>
-    {
-        var c = new Vector2(100, 97);
-        p.Circle(c, 84, Fill.Vertical(13, 181, Palette.Lighter(color, 0.3f), color, Palette.Deeper(color, 0.12f)),
-            new Stroke(Palette.Deeper(color, 0.5f), 8), new Shadow(new Vector2(0, 7), 12, Palette.SoftShadow));
-        p.Ellipse(c - new Vector2(0, 40), new Vector2(50, 20), Color.White.WithAlpha(0.3f));
-        icon(p, c, 84);
-    });
-
-    public static Sprite Dustbin => Round("dustbin", Palette.ButtonBlue, (p, c, r) =>
-    {
-        p.RoundRect(c.X - 36, c.Y - 26, 72, 80, 10, Palette.Paper, new Stroke(Palette.Outline, 6));
-        p.RoundRect(c.X - 46, c.Y - 42, 92, 16, 6, Palette.Paper, new Stroke(Palette.Outline, 6));
-        p.RoundRect(c.X - 14, c.Y - 54, 28, 14, 5, Palette.Paper, new Stroke(Palette.Outline, 5));
-        foreach (float dx in new[] { -16f, 0f, 16f }) ArenaArt.Line(p, $"M {c.X + dx} {c.Y - 12} L {c.X + dx} {c.Y + 40}", Palette.Outline, 5f);
-    });
-
-    public static void Fist(SpritePainter p, Vector2 c, float s)
-    {
-        p.RoundRect(c.X - 44 * s, c.Y - 30 * s, 88 * s, 70 * s, 26 * s, Palette.HeartRed, new Stroke(Palette.Outline, 6 * s));
-        p.RoundRect(c.X - 56 * s, c.Y - 10 * s, 34 * s, 44 * s, 14 * s, Palette.HeartRed, new Stroke(Palette.Outline, 6 * s));
-        p.RoundRect(c.X - 30 * s, c.Y + 40 * s, 60 * s, 22 * s, 6 * s, Palette.Paper, new Stroke(Palette.Outline, 5 * s));
-        ArenaArt.Line(p, $"M {c.X - 16 * s} {c.Y - 26 * s} Q {c.X + 10 * s} {c.Y - 34 * s} {c.X + 34 * s} {c.Y - 18 * s}", Palette.HeartLight, 6 * s);
-    }
-
-    public static Sprite Punch => Round("punch", Palette.ButtonOrange, (p, c, r) => Fist(p, c, 0.85f));
-
-    public static Sprite MenuButton => Round("menu", Palette.ButtonGreen, (p, c, r) =>
-    {
-        Fist(p, c - new Vector2(18, 12), 0.6f);
-        p.Star(c + new Vector2(30, 28), 5, 26, 12, Palette.Gold, new Stroke(Palette.GoldDeep, 4));
-    });
-
-    public static Sprite Microphone => Round("mic", Palette.ButtonPink, (p, c, r) =>
-    {
-        p.RoundRect(c.X - 20, c.Y - 50, 40, 68, 20, Palette.Paper, new Stroke(Palette.Outline, 6));
-        ArenaArt.Line(p, $"M {c.X - 34} {c.Y - 4} Q {c.X - 34} {c.Y + 34} {c.X} {c.Y + 34} Q {c.X + 34} {c.Y + 34} {c.X + 34} {c.Y - 4}", Palette.Outline, 6f);
-        ArenaArt.Line(p, $"M {c.X} {c.Y + 34} L {c.X} {c.Y + 52} M {c.X - 20} {c.Y + 54} L {c.X + 20} {c.Y + 54}", Palette.Outline, 6f);
-    });
-
-    public static Sprite Eating => Round("eating", Palette.Butter, (p, c, r) =>
-    {
-        p.Circle(c + new Vector2(-14, 8), 34, Palette.HeartRed, new Stroke(Palette.Outline, 6));
-        p.Circle(c + new Vector2(14, 8), 34, Palette.HeartRed, new Stroke(Palette.Outline, 6));
-        p.Ellipse(c + new Vector2(-18, -6), new Vector2(10, 6), Color.White.WithAlpha(0.6f));
-        ArenaArt.Line(p, $"M {c.X} {c.Y - 24} Q {c.X + 4} {c.Y - 46} {c.X + 16} {c.Y - 52}", Palette.WoodDark, 7f);
-        p.Ellipse(c + new Vector2(22, -40), new Vector2(16, 8), Palette.Leaf, new Stroke(Palette.LeafDark, 3));
-    });
+    public static Sprite Dustbin => GameArt.RoundButton(Palette.ButtonBlue, Icon.Dustbin);
+    public static Sprite Punch => GameArt.RoundButton(Palette.ButtonOrange, Icon.Punch);
+    public static Sprite MenuButton => GameArt.RoundButton(Palette.ButtonGreen, Icon.Star);
+    public static Sprite Microphone => GameArt.RoundButton(Palette.ButtonPink, Icon.Microphone);
+    public static Sprite Eating => GameArt.RoundButton(Palette.Butter, Icon.Food);
 
     /// <summary>The category icon: dark at rest, green when chosen, with the category's own picture.</summary>
     public static Sprite CategoryIcon(string key, bool chosen) => ArenaArt.Icon($"cat-{key}-{chosen}", 160, p =>

@@ -27,8 +27,8 @@ public static class MenuBuilder
         {
             ArenaItemController? own = null;
             foreach (var family in ArenaFamilies.All)
-                own ??= family.BuildController(entry, holder);
-            if (own is null)
+                if (!own.Alive()) own = family.BuildController(entry, holder);
+            if (!own.Alive())
             {
                 var go = new GameObject("Controller" + entry.ToString(CultureInfo.InvariantCulture));
                 go.Transform.SetParent(holder, false);
@@ -88,8 +88,7 @@ public static class MenuBuilder
 
     public static void BuildPanel(SelectionManager menu, Canvas canvas, List<List<(string Name, UnlockKind Unlock, int Price, Sprite Picture, bool Free)>> catalogues)
     {
-        var panelRect = UiBuild.Image("SelectionPanel", canvas, new Vector2(0.5f, 0f), new Vector2(0, -PanelHeight), new Vector2(1060, PanelHeight),
-            GameArt.Panel(Palette.Paper)).RectTransform!;
+        var panelRect = UiBuild.Panel("SelectionPanel", canvas, Place.At(Anchor.BottomCenter, 0, -PanelHeight, 1060, PanelHeight), Palette.Paper).RectTransform!;
         var panel = panelRect.GameObject;
         panel.AddComponent<InteractableCheck>().Enabled = false;
         var slider = panel.AddComponent<SlidingPanel>();
@@ -98,15 +97,15 @@ public static class MenuBuilder
         panel.AddComponent<Animator>().Controller = SlidingPanel.Controller();
         menu.selectionPanel = panel;
 
-        var title = UiBuild.Text("CategoryTitle", panelRect, new Vector2(0.5f, 1f), new Vector2(-60, -62), new Vector2(760, 90), "Pick a toy", 56, Palette.Ink);
-        var close = UiBuild.Button("SelectionCloseButton", panelRect, new Vector2(1f, 1f), new Vector2(-78, -66), new Vector2(120, 120), GameArt.RoundButton(Palette.ButtonPink, ButtonIcon.Close));
+        var title = UiBuild.Label("CategoryTitle", panelRect, Place.At(Anchor.TopCenter, -60, -62, 760, 90), "Pick a toy", 56);
+        var close = UiBuild.RoundButton("SelectionCloseButton", panelRect, Place.At(Anchor.TopRight, -78, -66, 120, 120), Palette.ButtonPink, Icon.Close);
         close.OnClick.AddListener(menu.CloseSelection);
         slider.closeButton = close.GameObject;
         close.GameObject.SetActive(false);
 
-        var bar = UiBuild.Rect("IconBarMask", panelRect, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1040, 300));
+        var bar = UiBuild.Rect("IconBarMask", panelRect, Place.At(Anchor.TopCenter, 0, -250, 1040, 300));
         menu.iconBarMask = bar.GameObject;
-        var grid = UiBuild.Rect("ItemArea", panelRect, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(1040, 480));
+        var grid = UiBuild.Rect("ItemArea", panelRect, Place.At(Anchor.BottomCenter, 0, 250, 1040, 480));
 
         for (int c = 0; c < MenuCategories.All.Count; c++)
         {
@@ -115,7 +114,7 @@ public static class MenuBuilder
             menu.iconBarDarkButtonsIMG.Add(MenuArt.CategoryIcon(cat.Key, false));
             menu.iconBarGreenButtonsIMG.Add(MenuArt.CategoryIcon(cat.Key, true));
             int row = c / 7, col = c % 7;
-            var icon = UiBuild.Button("Icon_" + cat.Key, bar, new Vector2(0.5f, 0.5f), new Vector2(-447 + col * 149, 72 - row * 150), new Vector2(138, 138), menu.iconBarDarkButtonsIMG[c]);
+            var icon = UiBuild.Button("Icon_" + cat.Key, bar, Place.Center(-447 + col * 149, 72 - row * 150, 138, 138), menu.iconBarDarkButtonsIMG[c]);
             icon.OnClick.AddListener(() =>
             {
                 menu.IconBarBtnHandler(index);
@@ -123,7 +122,7 @@ public static class MenuBuilder
             });
             menu.iconBarButtons.Add(icon.GameObject);
 
-            var lower = UiBuild.Rect("Panel_" + cat.Key, grid, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 480));
+            var lower = UiBuild.Rect("Panel_" + cat.Key, grid, Place.Sized(1040, 480));
             lower.GameObject.SetActive(false);
             menu.lowerPanels.Add(lower.GameObject);
             menu.allLowerPanels.Add(lower.GameObject);
@@ -132,7 +131,7 @@ public static class MenuBuilder
         }
     }
 
-    private static Vector2 Cell(int slot) => new(-390 + (slot % Columns) * 260, 115 - (slot / Columns) * 240);
+    private static Place Cell(int slot) => Place.Center(-390 + (slot % Columns) * 260, 115 - (slot / Columns) * 240, 224, 224);
 
     private static List<GameObject> ItemButtons(SelectionManager menu, RectTransform panel, int category, MenuCategory cat,
         List<(string Name, UnlockKind Unlock, int Price, Sprite Picture, bool Free)> items)
@@ -167,30 +166,25 @@ public static class MenuBuilder
     }
 
     /// <summary>A plate with the item's picture, and over it the button with its frame (child 0) and, when locked, its lock (child 1).</summary>
-    private static Button ItemSlot(RectTransform panel, string name, Vector2 at, Sprite picture)
+    private static Button ItemSlot(RectTransform panel, string name, Place at, Sprite picture)
     {
-        var plate = UiBuild.Image(name + "_Plate", panel, new Vector2(0.5f, 0.5f), at, new Vector2(224, 224), MenuArt.ItemTile);
-        plate.RaycastTarget = false;
-        var pic = UiBuild.Image("Picture", plate, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 176), picture);
-        pic.PreserveAspect = true;
-        pic.RaycastTarget = false;
-        var button = UiBuild.Button(name, panel, new Vector2(0.5f, 0.5f), at, new Vector2(224, 224), null);
+        var plate = UiBuild.Picture(name + "_Plate", panel, at, MenuArt.ItemTile);
+        UiBuild.Picture("Picture", plate, Place.Sized(176, 176), picture);
+        var button = UiBuild.Button(name, panel, at, null);
         button.GetComponent<Image>()!.Color = Color.Clear;
-        var frame = UiBuild.Image("Frame", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(236, 236), MenuArt.Frame);
-        frame.RaycastTarget = false;
+        var frame = UiBuild.Picture("Frame", button, Place.Sized(236, 236), MenuArt.Frame);
         frame.GameObject.SetActive(false);
         return button;
     }
 
     private static void Lock(Button button, string name, UnlockKind kind, int price)
     {
-        var shade = UiBuild.Image(UnlockItem.OverlayName, button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(224, 224), MenuArt.LockShade);
-        shade.RaycastTarget = false;
+        var shade = UiBuild.Picture(UnlockItem.OverlayName, button, Place.Sized(224, 224), MenuArt.LockShade);
         var unlock = button.GameObject.AddComponent<UnlockItem>();
         unlock.id = (int)kind;
         unlock.itemPrice = price;
         unlock.itemID = name;
-        var pill = UiBuild.Button("UnlockButton", shade, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(200, 100), MenuArt.PricePill(kind, price));
+        var pill = UiBuild.Button("UnlockButton", shade, Place.At(Anchor.BottomCenter, 0, 36, 200, 100), MenuArt.PricePill(kind, price));
         pill.OnClick.AddListener(unlock.UNLOCKITEM);
     }
 }

@@ -26,7 +26,14 @@ public sealed partial class SelectionManager
         if (DamageReactionController.instance.Alive()) ArenaPlay.Independent(ArenaPlay.Pick(DamageReactionController.instance.buddyWeaponSelectionSounds));
     }
 
-    public bool IsOpen => selectionPanel.Alive() && selectionPanel.GetComponent<Animator>() is { } a && a.Alive() && a.GetBool("openSelection");
+    public bool IsOpen
+    {
+        get
+        {
+            var a = selectionPanel.Alive() ? selectionPanel.GetComponent<Animator>() : null;
+            return a.Alive() && a.GetBool("openSelection");
+        }
+    }
 
     private void SetSlide(bool open)
     {

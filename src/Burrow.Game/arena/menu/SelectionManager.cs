@@ -160,7 +160,7 @@ public sealed partial class SelectionManager : Behaviour
     public static void SelectionHighlighterHandler(List<GameObject> buttons, int index)
     {
         if (index < 0 || index >= buttons.Count || !buttons[index].Alive()) return;
-        if (LockOverlay(buttons[index]) is not null) return;
+        if (LockOverlay(buttons[index]).Alive()) return;
         foreach (var b in buttons) SetFrame(b, false);
         SetFrame(buttons[index], true);
     }

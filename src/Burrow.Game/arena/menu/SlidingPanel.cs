@@ -19,7 +19,7 @@ public sealed class SlidingPanel : Behaviour
 
     protected override void LateUpdate()
     {
-        if (rect is null) return;
+        if (!rect.Alive()) return;
         float y = closedY + (openY - closedY) * GameMath.Clamp01(slide);
         if (closeButton.Alive() && closeButton.ActiveSelf != slide > 0f) closeButton.SetActive(slide > 0f);
         if (rect.AnchoredPosition.Y != y) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);

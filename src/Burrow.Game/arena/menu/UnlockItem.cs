@@ -60,7 +60,7 @@ public sealed class UnlockItem : Behaviour
     private void RemoveOverlay()
     {
         var overlay = SelectionManager.LockOverlay(GameObject);
-        if (overlay is null) return;
+        if (!overlay.Alive()) return;
         // Renamed at once: the frame and the menu see the item as unlocked this frame, not after the destroy.
         overlay.Name = OverlayName + " (removed)";
         EngineObject.Destroy(overlay);

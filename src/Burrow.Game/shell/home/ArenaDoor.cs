@@ -1,4 +1,3 @@
-using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
 
@@ -14,19 +13,19 @@ public static class ArenaDoor
         var canvas = UiBuild.Canvas("ArenaDoorCanvas", 20);
         var loading = UiBuild.Stretch("ArenaLoadingPanel", canvas, typeof(Image));
         loading.GetComponent<Image>()!.Color = Palette.Lavender;
-        UiBuild.Text("LoadingTitle", loading, new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(900, 140), "Off to the arena!", 80, Palette.Ink);
-        var bar = UiBuild.Bar("ArenaLoadingBar", loading, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 90), Palette.ButtonOrange);
+        UiBuild.Label("LoadingTitle", loading, Place.Center(0, 160, 900, 140), "Off to the arena!", 80);
+        var bar = UiBuild.Bar("ArenaLoadingBar", loading, Place.Sized(720, 90), Palette.ButtonOrange);
         var screen = loading.GameObject.AddComponent<LoadingScreen>();
         screen.loadingImage = bar;
         screen.fillDuration = 1.5f;
         screen.targetSceneName = ArenaScene;
         loading.GameObject.SetActive(false);
 
-        var door = UiBuild.Button("ArenaButton", canvas, new Vector2(1f, 0f), new Vector2(-140, 420), new Vector2(240, 110), GameArt.LabelButton("Arena", Palette.ButtonOrange));
+        var door = UiBuild.LabelButton("ArenaButton", canvas, Place.At(Anchor.BottomRight, -140, 420, 240, 110), "Arena", Palette.ButtonOrange);
         door.OnClick.AddListener(() =>
         {
-            if (Sound_System.instance.Alive() && SoundNames.instance.Alive()) Sound_System.instance.Play(SoundNames.instance.generalClickSound);
-            loading.GameObject.SetActive(true);
+            SceneKit.Play(n => n.generalClickSound);
+            SceneKit.Show(loading.GameObject);
         });
     }
 }
