@@ -3,7 +3,6 @@ using Burrow.Engine;
 using Burrow.Game.Arena.Interaction;
 using Burrow.Game.Arena.Menu;
 using Burrow.Game.Arena.Wardrobe;
-using Burrow.Game.Art;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game.Arena;

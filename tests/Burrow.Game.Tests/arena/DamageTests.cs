@@ -1,7 +1,6 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Arena;
-using Burrow.Game.Arena.Menu;
 using static Burrow.Game.Tests.Arena.ArenaRun;
 
 namespace Burrow.Game.Tests.Arena;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Burrow.Engine;
-using Burrow.Game.Art;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game.Arena;

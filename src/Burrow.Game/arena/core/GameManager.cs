@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Arena.Menu;
 using Burrow.Game.Services;

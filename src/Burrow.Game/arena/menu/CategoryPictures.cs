@@ -6,7 +6,7 @@ namespace Burrow.Game.Arena.Menu;
 
 /// <summary>
 /// A small painted picture per category, for its icon and for the placeholder items of families
-/// that have not moved in yet (tinted by <paramref name="tint"/> so each entry has its own look).
+/// that have not moved in yet (tinted so each entry has its own look).
 /// </summary>
 public static class CategoryPictures
 {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Arena.Wardrobe;
 using Burrow.Game.Art;

@@ -1,4 +1,3 @@
-using Burrow.Engine;
 
 namespace Burrow.Game.Arena.Menu;
 
