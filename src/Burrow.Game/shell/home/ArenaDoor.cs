@@ -15,7 +15,7 @@ public static class ArenaDoor
         loading.GetComponent<Image>()!.Color = Palette.Lavender;
         UiBuild.Label("LoadingTitle", loading, Place.Center(0, 160, 900, 140), "Off to the arena!", 80);
         var bar = UiBuild.Bar("ArenaLoadingBar", loading, Place.Sized(720, 90), Palette.ButtonOrange);
-        var screen = loading.GameObject.AddComponent<LoadingScreen>();
+        var screen = loading.GameObject.AddComponent<LoadingWithoutAd>();
         screen.loadingImage = bar;
         screen.fillDuration = 1.5f;
         screen.targetSceneName = ArenaScene;
