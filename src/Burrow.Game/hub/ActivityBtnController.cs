@@ -87,7 +87,7 @@ public sealed class ActivityBtnController : Behaviour
     /// <summary>Opens a need's activity: the start event, the marker put away for good, the sound, then its scene.</summary>
     public void Open(CareNeed n)
     {
-        LevelController.Send("L_" + Num(LevelCounter) + n.StartEvent);
+        LevelController.Send(n.StartEvent(LevelCounter));
         Prefs.SetInt(n.MarkerKey, 1);
         ActivatorChecker(MarkerOf(n));
         OnclickActivityBtnSound();

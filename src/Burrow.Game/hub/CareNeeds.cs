@@ -1,5 +1,6 @@
 using Burrow.Engine;
 using Burrow.Game.Art;
+using Burrow.Game.Services;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game.Hub;
@@ -12,7 +13,7 @@ namespace Burrow.Game.Hub;
 /// <param name="Index">Place in the store's order; also the slot of its bar and button on the hub.</param>
 /// <param name="Activity">The activity's name ("kitchen"), as stand-in rooms and marker keys spell it.</param>
 /// <param name="Label">The caption under its bar and its button.</param>
-/// <param name="EventName">The analytics name: L_3_kitchen_A_Start and L_3_kitchen_A_End.</param>
+/// <param name="Event">How the analytics events spell the activity.</param>
 public sealed record CareNeed(
     int Index,
     string Activity,
@@ -20,7 +21,7 @@ public sealed record CareNeed(
     Func<UiPrefController, string> StoreKeyField,
     Func<Levels, bool> AskedBy,
     Func<SceneController, string> Scene,
-    string EventName,
+    SkylogEvents.Activity Event,
     Icon Icon,
     Color Colour,
     string RoomAction,
@@ -32,9 +33,11 @@ public sealed record CareNeed(
     /// <summary>The store key set once the activity has been opened, which hides its "!" marker.</summary>
     public string MarkerKey => "_" + Activity + "Indi";
 
-    public string StartEvent => "_" + EventName + "_A_Start";
+    /// <summary>The event sent when the activity is opened at <paramref name="level"/>.</summary>
+    public string StartEvent(int level) => SkylogEvents.ActivityStart(level, Event);
 
-    public string EndEvent => "_" + EventName + "_A_End";
+    /// <summary>The event sent when the need's bar fills at <paramref name="level"/>.</summary>
+    public string EndEvent(int level) => SkylogEvents.ActivityEnd(level, Event);
 
     /// <summary>Whether the current level asks for this need.</summary>
     public bool Asked => LevelController.instance.Alive() && LevelController.instance.Currentlevel is { } level && AskedBy(level);
@@ -44,19 +47,19 @@ public sealed record CareNeed(
 public static class CareNeeds
 {
     public static readonly CareNeed Kitchen = new(0, "kitchen", "Food", h => h.kitchenimgPref, l => l.kitchen, s => s.Kitched,
-        "kitchen", Icon.Food, Palette.ButtonOrange, "Feed", (hub, room) => room.StartRoutine(hub.KitchenFillImage(0.34f)));
+        SkylogEvents.Activity.kitchen, Icon.Food, Palette.ButtonOrange, "Feed", (hub, room) => room.StartRoutine(hub.KitchenFillImage(0.34f)));
 
     public static readonly CareNeed Exercise = new(1, "exercise", "Play", h => h.exerciseImgPref, l => l.exercise, s => s.Excercise,
-        "Exercise", Icon.Ball, Palette.ButtonGreen, "Run", (hub, _) => hub.Exercise_Fillimg(3f));
+        SkylogEvents.Activity.Exercise, Icon.Ball, Palette.ButtonGreen, "Run", (hub, _) => hub.Exercise_Fillimg(3f));
 
     public static readonly CareNeed Washroom = new(2, "washroom", "Toilet", h => h.washroomimgPref, l => l.washroom, s => s.Washroom,
-        "poop", Icon.Toilet, Palette.ButtonBlue, "Potty", (hub, _) => hub.Washroom_FirstHalf_Fill(1f));
+        SkylogEvents.Activity.poop, Icon.Toilet, Palette.ButtonBlue, "Potty", (hub, _) => hub.Washroom_FirstHalf_Fill(1f));
 
     public static readonly CareNeed Cleaning = new(3, "cleaning", "Bath", h => h.cleaningimgPref, l => l.cleaning, s => s.cleaning,
-        "Bathing", Icon.Bath, Palette.Water, "Wash", (hub, _) => hub.Washroom_SecondHalf_Fill(1f, 2f));
+        SkylogEvents.Activity.Bathing, Icon.Bath, Palette.Water, "Wash", (hub, _) => hub.Washroom_SecondHalf_Fill(1f, 2f));
 
     public static readonly CareNeed Sleep = new(4, "sleep", "Sleep", h => h.sleepImgPref, l => l.sleep, s => s.sleeping,
-        "sleep", Icon.Sleep, Palette.Lavender, "Nap", (hub, _) => hub.Sleep_Fillimg(3f));
+        SkylogEvents.Activity.sleep, Icon.Sleep, Palette.Lavender, "Nap", (hub, _) => hub.Sleep_Fillimg(3f));
 
     public static readonly IReadOnlyList<CareNeed> All = [Kitchen, Exercise, Washroom, Cleaning, Sleep];
 

@@ -76,7 +76,7 @@ public sealed partial class UiSceneUiController
     private void BarDone(CareNeed n)
     {
         if (FillOf(BarOf(n).Fill) != 1f) return;
-        LevelController.Send("L_" + Num(LevelCounter) + n.EndEvent);
+        LevelController.Send(n.EndEvent(LevelCounter));
         var care = CareCelebration.instance;
         if (!care.Alive()) return;
         if (n == CareNeeds.Cleaning && care.soapCollider.Alive()) care.soapCollider.SetActive(false);
@@ -130,7 +130,7 @@ public sealed partial class UiSceneUiController
         bool tutorial = InTutorial;
         LevelFillImage(0.5f);
         if (tutorial) TutorialReveal(CareNeeds.Exercise);
-        LevelController.Send("L_" + Num(LevelCounter) + CareNeeds.Exercise.EndEvent);
+        LevelController.Send(CareNeeds.Exercise.EndEvent(LevelCounter));
         Prefs.SetFloat(CareNeeds.Exercise.Key, FillOf(_exerciseImageFill));
     }
 
