@@ -15,7 +15,7 @@ public static class BathArt
     /// <summary>Where foam sits on each tub's rim, in the tub's space.</summary>
     public static IEnumerable<Vector3> RimPoints(int tub)
     {
-        var (rx, rz, y) = tub switch { 0 => (1.45f, 0.82f, 0.98f), 1 => (1.12f, 1.12f, 1.02f), _ => (1.22f, 1.22f, 0.84f) };
+        var (rx, rz, y) = tub switch { 0 => (1.45f, 0.82f, 1.1f), 1 => (1.12f, 1.12f, 1.14f), _ => (1.22f, 1.22f, 0.98f) };
         for (int i = 0; i < 10; i++)
         {
             // Front half only: the back of the rim is out of the shower's reach and the camera's view.
