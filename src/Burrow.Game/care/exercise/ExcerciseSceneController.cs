@@ -289,6 +289,8 @@ public sealed class ExcerciseSceneController : Behaviour
             {
                 _hamster.Transform.LocalPosition = _dummpuHamster.Transform.LocalPosition;
                 _hamster.Transform.LocalRotation = _dummpuHamster.Transform.LocalRotation;
+                // The runner is shrunk to fit its machine; off it, it is the hamster's own size again.
+                _hamster.Transform.LocalScale = _dummpuHamster.Transform.LocalScale;
             }
         }
         StopWheel();

@@ -60,7 +60,7 @@ public static class BedroomModels
         return m;
     }
 
-    /// <summary>The bed, side-on: headboard on the left, a puffy pillow, a quilted blanket.</summary>
+    /// <summary>The bed, side-on: headboard on the right by the bedside table, a puffy pillow, a quilted blanket.</summary>
     public static GameObject Bed(Vector3 at) => WorldBuild.Mesh("Bed", bed.Value, null, at);
 
     private static MeshData BuildBed()
@@ -68,17 +68,17 @@ public static class BedroomModels
         var m = new MeshData();
         var wood = Paint.Vertical(Palette.WoodDark, Palette.Wood, 0f, 1.6f);
         m.Append(MeshBuilder.RoundedBox(new Vector3(3.0f, 0.35f, 1.6f), 0.08f, 2, wood), At(0, 0.35f, 0));
-        m.Append(MeshBuilder.RoundedBox(new Vector3(0.22f, 1.7f, 1.7f), 0.1f, 3, wood), At(-1.55f, 0.85f, 0));
-        m.Append(MeshBuilder.RoundedBox(new Vector3(0.2f, 1.05f, 1.7f), 0.1f, 3, wood), At(1.55f, 0.55f, 0));
+        m.Append(MeshBuilder.RoundedBox(new Vector3(0.22f, 1.7f, 1.7f), 0.1f, 3, wood), At(1.55f, 0.85f, 0));
+        m.Append(MeshBuilder.RoundedBox(new Vector3(0.2f, 1.05f, 1.7f), 0.1f, 3, wood), At(-1.55f, 0.55f, 0));
         foreach (float x in new[] { -1.55f, 1.55f })
-            m.Append(MeshBuilder.Sphere(0.14f, 12, 8, Palette.Gold), At(x, x < 0 ? 1.75f : 1.12f, -0.85f));
+            m.Append(MeshBuilder.Sphere(0.14f, 12, 8, Palette.Gold), At(x, x > 0 ? 1.75f : 1.12f, -0.85f));
         m.Append(MeshBuilder.RoundedBox(new Vector3(2.9f, 0.3f, 1.5f), 0.12f, 3, Palette.Paper), At(0, 0.66f, 0));
-        m.Append(MeshBuilder.Ellipsoid(new Vector3(0.42f, 0.2f, 0.62f), 18, 10, Palette.Lighter(Palette.ButtonPink, 0.55f)), At(-1.05f, 0.92f, 0));
+        m.Append(MeshBuilder.Ellipsoid(new Vector3(0.42f, 0.2f, 0.62f), 18, 10, Palette.Lighter(Palette.ButtonPink, 0.55f)), At(1.05f, 0.92f, 0));
         // The blanket: lavender squares with a soft rolled edge.
         var quilt = Paint.Gradient(p => ((int)MathF.Floor((p.X + 3f) / 0.45f) + (int)MathF.Floor((p.Z + 3f) / 0.45f)) % 2 == 0
             ? Palette.Lavender : Palette.Deeper(Palette.Lavender, 0.12f));
-        m.Append(MeshBuilder.RoundedBox(new Vector3(1.9f, 0.16f, 1.62f), 0.07f, 2, quilt), At(0.45f, 0.86f, 0));
-        m.Append(MeshBuilder.Capsule(0.1f, 1.62f, 10, 4, Palette.Paper), FaceZ * At(-0.5f, 0.9f, 0));
+        m.Append(MeshBuilder.RoundedBox(new Vector3(1.9f, 0.16f, 1.62f), 0.07f, 2, quilt), At(-0.45f, 0.86f, 0));
+        m.Append(MeshBuilder.Capsule(0.1f, 1.62f, 10, 4, Palette.Paper), FaceZ * At(0.5f, 0.9f, 0));
         return m;
     }
 

@@ -38,10 +38,10 @@ public static class SleepSceneBuilder
         var (_, night, day) = BedroomModels.Window(new Vector3(1.9f, 3.9f, 4.85f));
         var clocks = BedroomModels.Clocks(new Vector3(0.05f, 3.0f, 4.82f));
 
-        var sleepPose = WorldBuild.Group("SleepPose", null, BedAt + new Vector3(-0.55f, 1.12f, 0f));
+        var sleepPose = WorldBuild.Group("SleepPose", null, BedAt + new Vector3(0.35f, 1.12f, 0f));
         sleepPose.Transform.EulerAngles = new Vector3(0f, 0f, -78f);
 
-        var snore = SnoreZs(sleepPose.Transform.Position + new Vector3(0.1f, 0.6f, -0.3f));
+        var snore = SnoreZs(sleepPose.Transform.Position + new Vector3(0.55f, 0.45f, -0.35f));
         var sunRays = SunSparkles(new Vector3(1.5f, 3.5f, 4.4f));
 
         var canvas = parts.Canvas;
@@ -62,7 +62,9 @@ public static class SleepSceneBuilder
         morning.GameObject.SetActive(false);
 
         var add = UiBuild.RoundButton("SleepAdButton", canvas, Place.At(Anchor.BottomRight, -110, 430, 150, 150), Palette.ButtonOrange, Icon.Video);
-        UiBuild.Label("SleepAdLabel", add, Place.At(Anchor.BottomCenter, 0, -24, 200, 48), "Free ad", 32, Palette.Paper);
+        var tag = UiBuild.Panel("SleepAdTag", add, Place.At(Anchor.BottomCenter, 0, -22, 170, 60), Palette.Paper);
+        tag.RaycastTarget = false;
+        UiBuild.Label("SleepAdLabel", tag, Place.Sized(160, 50), "Free ad", 32);
 
         var c = new GameObject("SleepingController").AddComponent<SleepingController>();
         c._timeFasterButton = fastButton;
@@ -116,7 +118,7 @@ public static class SleepSceneBuilder
         ps.RateOverTime = 1.6f;
         ps.StartLifetime = new MinMaxFloat(1.8f, 2.4f);
         ps.StartSpeed = new MinMaxFloat(0.35f, 0.55f);
-        ps.StartSize = new MinMaxFloat(0.22f, 0.36f);
+        ps.StartSize = new MinMaxFloat(0.4f, 0.65f);
         ps.Shape = ParticleShape.Cone;
         ps.ShapeAngle = 18f;
         ps.ShapeRadius = 0.05f;

@@ -44,7 +44,7 @@ public sealed class SleepingController : Behaviour
     /// <summary>What changes with the morning besides the lights: the window's sky, the room's ambient light, the badge.</summary>
     public List<GameObject> _nightOnly = new();
     public List<GameObject> _morningOnly = new();
-    public Color nightAmbient = new(0.2f, 0.2f, 0.34f);
+    public Color nightAmbient = new(0.3f, 0.29f, 0.45f);
     public Color morningAmbient = new(0.5f, 0.48f, 0.46f);
     public Material? lampShade;
 
