@@ -78,6 +78,28 @@ public sealed class SoundSystemTests
     }
 
     [Fact]
+    public void A_destroyed_source_counts_as_missing()
+    {
+        var (h, s, n) = Boot();
+        using var _ = h;
+        var effect = Source(s, n.munching);
+        var music = s.sounds[0].source!;
+        float volume = effect.Volume;
+        EngineObject.Destroy(effect);
+        EngineObject.Destroy(music);
+        h.RunFor(0.02);
+        int logged = h.Runtime.Logs.Snapshot().Count;
+        s.Play(n.munching);
+        s.PlayOneShot(n.munching);
+        s.DecreaseSound(n.munching);
+        s.BgController(true);
+        s.KillAllSounds();
+        Assert.False(effect.IsPlaying || music.IsPlaying);
+        Assert.Equal(volume, effect.Volume);
+        Assert.DoesNotContain(h.Runtime.Logs.Snapshot().Skip(logged), l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
     public void A_missing_name_logs_and_does_nothing_else()
     {
         var (h, s, _) = Boot();
