@@ -8,6 +8,7 @@ using Burrow.Game.Care.Kitchen;
 using Burrow.Game.Care.Sleep;
 using Burrow.Game.Care.Washroom;
 using Burrow.Game.Hub;
+using Burrow.Game.Minigames.Puzzle;
 using Burrow.Game.Services;
 using Burrow.Game.Shell;
 
@@ -34,7 +35,7 @@ public static class GameBuild
         Later(BathSceneBuilder.Name, BathSceneBuilder.Build),
         Later(ExerciseSceneBuilder.Name, ExerciseSceneBuilder.Build),
         Later(SleepSceneBuilder.Name, SleepSceneBuilder.Build),
-        Later("Puzzle", PlaceholderRoom.Builder("Puzzle", Palette.Butter, loadsHub: true, homeButton: true)),
+        Later(PuzzleSceneBuilder.Name, PuzzleSceneBuilder.Build),
         Later("Quiz", PlaceholderRoom.Builder("Quiz", Palette.ButtonPink, loadsHub: true, homeButton: true)),
         Later(ArenaSceneBuilder.Name, ArenaSceneBuilder.Build),
     ];
