@@ -24,8 +24,6 @@ public static class PuzzleUiBuilder
         var canvas = UiBuild.Canvas("PuzzleCanvas", -1);
         var ui = canvas.GameObject.AddComponent<UiController>();
 
-        ui.homeButton = UiBuild.RoundButton("PuzzleHomeButton", canvas, Place.At(Anchor.TopLeft, 95, -100, 130, 130), Palette.ButtonGreen, Icon.Home);
-
         var powerCard = UiBuild.Panel("PowerCard", canvas, Place.At(Anchor.TopCenter, -40, -270, 640, 120), Palette.Paper);
         powerCard.RaycastTarget = false;
         UiBuild.Picture("PowerHeart", powerCard, Place.At(Anchor.MiddleLeft, 60, 0, 80, 80), GameArt.Heart);
@@ -55,6 +53,8 @@ public static class PuzzleUiBuilder
         ui.StartPanel = StartPanel(canvas, ui);
         ui.WinPanel = WinPanel(canvas, ui);
         ui.LoosePanel = LosePanel(canvas, ui);
+        // Above the panels: home is always one tap away.
+        ui.homeButton = UiBuild.RoundButton("PuzzleHomeButton", canvas, Place.At(Anchor.TopLeft, 95, -100, 130, 130), Palette.ButtonGreen, Icon.Home);
         return new PuzzleHud(canvas, ui, power, countdown, broccoli, chaser);
     }
 
