@@ -42,6 +42,8 @@ public sealed class ExcerciseSceneController : Behaviour
     public GameObject? _mainCamera;
     public GameObject? _beforeStartCameraPosition;
     public GameObject? _onStartCameraPosition;
+    /// <summary>Little puffs kicked up behind the runner's feet while it runs.</summary>
+    public ParticleSystem? _runDust;
     public ParticleSystem? amazingParticles;
     public ParticleSystem? confettie;
     [NonSerialized] public Tween? rotationSequence;
@@ -233,6 +235,7 @@ public sealed class ExcerciseSceneController : Behaviour
         Sounds(s => s.DecreaseSound, n => n.exercisebgSound);
         isTimePaused = false;
         SetRun(true);
+        if (_runDust.Alive()) _runDust.Play();
         var hub = UiSceneUiController.instance;
         if (hub.Alive()) hub.Exercise_Fillimg(currentTime);
         Tween.Kill(rotationSequence);
@@ -249,6 +252,7 @@ public sealed class ExcerciseSceneController : Behaviour
         Sounds(s => s.SoundBackToNormal, n => n.exercisebgSound);
         isTimePaused = true;
         SetRun(false);
+        if (_runDust.Alive()) _runDust.Stop();
         if (rotationSequence is not { IsPlaying: true }) return;
         Prefs.SetFloat(Key(h => h.current_Time), currentTime);
         var hub = UiSceneUiController.instance;
@@ -285,6 +289,7 @@ public sealed class ExcerciseSceneController : Behaviour
             // Off the machine, back where the idle hamster stood, with a happy hop.
             _hamster.looping = null;
             _hamster.React(HamsterReaction.Hop);
+            if (_runDust.Alive()) _runDust.Stop();
             if (_dummpuHamster.Alive())
             {
                 _hamster.Transform.LocalPosition = _dummpuHamster.Transform.LocalPosition;

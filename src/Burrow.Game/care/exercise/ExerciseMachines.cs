@@ -44,9 +44,9 @@ public static class ExerciseMachines
         var root = WorldBuild.Group("SpinningSaucer", null, at);
         WorldBuild.Mesh("SaucerStand", saucerStand.Value, root.Transform, Vector3.Zero);
         var tilt = WorldBuild.Group("SaucerTilt", root.Transform, new Vector3(0f, 0.95f, 0.2f));
-        tilt.Transform.LocalEulerAngles = new Vector3(62f, 0f, 0f);
+        tilt.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         var turning = WorldBuild.Mesh("SaucerTurning", saucer.Value, tilt.Transform, Vector3.Zero);
-        var seat = WorldBuild.Group("SaucerSeat", root.Transform, new Vector3(0f, 1.3f, -0.35f));
+        var seat = WorldBuild.Group("SaucerSeat", root.Transform, new Vector3(0f, 1.02f, -0.25f));
         seat.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         root.SetActive(false);
         return new ExerciseMachine(root, turning, seat.Transform);
@@ -107,7 +107,7 @@ public static class ExerciseMachines
         {
             float a = MathF.Atan2(p.Z, p.X);
             int k = (int)MathF.Floor((a + MathF.PI) / (MathF.Tau / 8f));
-            return k % 2 == 0 ? Palette.Mint : Palette.Lighter(Palette.ButtonBlue, 0.3f);
+            return k % 2 == 0 ? Palette.Mint : Palette.Butter;
         });
         m.Append(MeshBuilder.Cylinder(r, 0.08f, 48, wedges), FaceZ);
         m.Append(MeshBuilder.Torus(r, 0.08f, 48, 10, Palette.ButtonBlue), FaceZ);
