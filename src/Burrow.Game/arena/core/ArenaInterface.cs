@@ -1,4 +1,5 @@
 using Burrow.Engine;
+using Burrow.Game.Arena.Interaction;
 using Burrow.Game.Arena.Menu;
 using Burrow.Game.Art;
 using Burrow.Game.Shell;
@@ -55,11 +56,25 @@ public static class ArenaInterface
         shortText.GameObject.SetActive(false);
         gm.txt = shortText;
 
+        menu.talkingPetUi = TalkingPetUi(canvas);
         var knockOut = KnockOutPanel(canvas, damage);
         var offer = DustbinPanel(canvas, gm);
         damage.okPanel = knockOut;
         gm.rewardPanel = offer;
         return new Hud(canvas, menuButton, mic, eating, eatingBack, options.GameObject, knockOut, offer);
+    }
+
+    /// <summary>The talking pet's strip: what the buddy is doing, and the voice it answers with (higher than yours).</summary>
+    private static GameObject TalkingPetUi(Canvas canvas)
+    {
+        var strip = UiBuild.Panel("TalkingPetUi", canvas, Place.At(Anchor.TopCenter, 0, -290, 780, 150), Palette.Paper);
+        var text = UiBuild.Label("IndicationText", strip, Place.Sized(720, 120), "Speak Here...!!!", 52);
+        var voice = strip.GameObject.AddComponent<AudioSource>();
+        voice.Pitch = 1.6f;
+        voice.OutputAudioMixerGroup = SoundTable.Mixer?.FindGroup("Sound");
+        strip.GameObject.AddComponent<GameController>().IndicationText = text;
+        strip.GameObject.SetActive(false);
+        return strip.GameObject;
     }
 
     /// <summary>A dialog that blocks the room while it shows.</summary>

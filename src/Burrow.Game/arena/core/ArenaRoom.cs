@@ -28,6 +28,7 @@ public static class ArenaRoom
         cam.BackgroundColor = Color.FromHex("#2E2438");
         cam.NearClipPlane = 0.1f;
         cam.FarClipPlane = 50f;
+        camGo.AddComponent<Interaction.CameraShake>();
 
         var back = new GameObject("BackWall") { Tag = BuddyLayout.BackWallTag };
         back.Transform.Position = new Vector3(0f, 0f, 2f);

@@ -33,7 +33,7 @@ public sealed class SlidingPanel : Behaviour
         c.AddParameter("closeSelection", AnimatorParameterType.Bool);
         var layer = c.BaseLayer;
         var closed = layer.AddState("Closed", Clip("Closed", 0f, 0f), loop: true);
-        var open = layer.AddState("Open", Clip("Open", 0f, 1f), loop: true);
+        var open = layer.AddState("Open", Clip("Open", 1f, 1f), loop: true);
         var opening = layer.AddState("Opening", Clip("Opening", 0f, 1f, 0.3f));
         var closing = layer.AddState("Closing", Clip("Closing", 1f, 0f, 0.25f));
         closed.AddTransition("Opening", 0f).When("openSelection");
