@@ -103,6 +103,31 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => Runtime.CurrentOrNull?.UIEvents.Unregister(this);
 
+    /// <summary>
+    /// Reference units along the bottom and top of the screen that a root overlay leaves to
+    /// something drawn over it (an ad banner): its rect, and so everything anchored to its edges,
+    /// stays clear of them at any window size.
+    /// </summary>
+    public float BottomInset
+    {
+        get => bottomInset;
+        set { bottomInset = value; RefreshIfLaidOut(); }
+    }
+
+    public float TopInset
+    {
+        get => topInset;
+        set { topInset = value; RefreshIfLaidOut(); }
+    }
+
+    private float bottomInset, topInset;
+
+    // A canvas made and placed in the same frame is hit and measured before the next layout pass.
+    private void RefreshIfLaidOut()
+    {
+        if (laidOut) RefreshLayout();
+    }
+
     // Where the root's rect sits on screen: its centre in pixels and pixels per reference unit.
     [NonSerialized] private Vector2 pixelCentre = new(540f, 960f);
     [NonSerialized] private bool laidOut;
@@ -123,8 +148,10 @@ public sealed class Canvas : Component
         if (cam is null)
         {
             float w = rt.Input.ScreenWidth, h = rt.Input.ScreenHeight;
-            pixelCentre = new Vector2(w * 0.5f, h * 0.5f);
-            rect.SetRootLayout(new Vector2(w / s, h / s), new Vector3(pixelCentre, 0f), Quaternion.Identity, s);
+            float bottom = MathF.Max(0f, BottomInset), top = MathF.Max(0f, TopInset);
+            float height = MathF.Max(1f, h / s - bottom - top);
+            pixelCentre = new Vector2(w * 0.5f, h * 0.5f + (bottom - top) * s * 0.5f);
+            rect.SetRootLayout(new Vector2(w / s, height), new Vector3(pixelCentre, 0f), Quaternion.Identity, s);
         }
         else
         {

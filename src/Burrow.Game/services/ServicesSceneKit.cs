@@ -41,6 +41,8 @@ public static class ServicesSceneKit
         ads.bannerPlacement = ServiceSettings.Parse(s.bannerPlacement, AdsManager.BannerPlacement.Bottom, "bannerPlacement");
         ads.bannerType = ServiceSettings.Parse(s.bannerType, AdsManager.BannerType.Banner, "bannerType");
         ads.bannerNetworkType = ServiceSettings.Parse(s.bannerNetwork, AdsManager.NetworkType.VantorAds, "bannerNetwork");
+        BannerSpace.Edge = ads.bannerNetworkType == AdsManager.NetworkType.None || ads.bannerInitState == AdsManager.BannerInitState.Disable ? BannerEdge.None
+            : ads.bannerPlacement == AdsManager.BannerPlacement.Top ? BannerEdge.Top : BannerEdge.Bottom;
         ads.interstitialNetworkType = ServiceSettings.Parse(s.interstitialNetwork, AdsManager.NetworkType.VantorAds, "interstitialNetwork");
         ads.rewardedNetworkType = ServiceSettings.Parse(s.rewardedNetwork, AdsManager.NetworkType.VantorAds, "rewardedNetwork");
         ads.appOpenNetworkType = ServiceSettings.Parse(s.appOpenNetwork, AdsManager.NetworkType.VantorAds, "appOpenNetwork");

@@ -66,6 +66,36 @@ public sealed class LayoutTests
         Assert.Equal(new Vector2(80, 2310), pin.ScreenRect.Center);
     }
 
+    [Theory]
+    // screen width, height, bottom and top insets; the bottom-pinned strip's expected pixel bottom and the top pin's pixel top
+    [InlineData(1080, 1920, 170f, 0f, 170f, 1920f)]
+    [InlineData(540, 960, 170f, 0f, 85f, 960f)]
+    [InlineData(1080, 2400, 0f, 170f, 0f, 2209.935f)] // scale √1.25
+    [InlineData(2160, 1920, 170f, 0f, 240.416f, 1920f)] // scale √2
+    public void Insets_keep_edge_anchored_elements_clear_of_the_strip_at_any_size(int w, int h, float bottom, float top, float stripBottom, float pinTop)
+    {
+        RectTransform? strip = null, pin = null;
+        using var e = TestEngine.Boot(_ =>
+        {
+            var canvas = UiKit.Canvas("Canvas");
+            canvas.MatchWidthOrHeight = 0.5f;
+            canvas.BottomInset = bottom;
+            canvas.TopInset = top;
+            strip = (RectTransform)UiKit.Element("Strip", canvas, Vector2.Zero, new(400, 100)).Transform;
+            strip.AnchorMin = strip.AnchorMax = strip.Pivot = new(0.5f, 0f);
+            strip.AnchoredPosition = Vector2.Zero;
+            pin = (RectTransform)UiKit.Element("Pin", canvas, Vector2.Zero, new(100, 100)).Transform;
+            pin.AnchorMin = pin.AnchorMax = pin.Pivot = new(0.5f, 1f);
+            pin.AnchoredPosition = Vector2.Zero;
+        });
+        e.Runtime.Input.SetScreenSize(w, h);
+        e.Step();
+        Near(stripBottom, strip!.ScreenRect.YMin, "strip bottom");
+        Near(pinTop, pin!.ScreenRect.YMax, "pin top");
+        // Taps land on what is drawn there.
+        Assert.Equal("Strip", EventSystem.RaycastAll(strip.ScreenRect.Center)[0].GameObject.Name);
+    }
+
     [Fact]
     public void Anchored_local_and_world_positions_stay_in_step()
     {

@@ -17,7 +17,7 @@ public sealed class NoticeTests
         var card = (RectTransform)h.Get("NoticeCard").Transform;
         float scale = h.Runtime.Input.ScreenWidth / 1080f;
         Assert.True(Notice.FontSize * 540f / 1080f >= 14f);
-        Assert.True(card.ScreenRect.Y >= Notice.BannerStrip * scale, $"the notice starts at {card.ScreenRect.Y}");
+        Assert.True(card.ScreenRect.Y >= BannerSpace.Height * scale, $"the notice starts at {card.ScreenRect.Y}");
         Assert.False(card.GetComponent<Image>()!.RaycastTarget);
 
         // Game time standing still does not hold it.

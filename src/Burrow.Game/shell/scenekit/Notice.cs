@@ -20,9 +20,6 @@ public sealed class Notice : Behaviour
     /// <summary>20 px on a 540-wide window.</summary>
     public const int FontSize = 40;
 
-    /// <summary>The bottom banner strip is 170 units tall; the card clears it.</summary>
-    public const float BannerStrip = 170f;
-
     private static Notice? instance;
 
     [NonSerialized] private Text? text;
@@ -42,9 +39,11 @@ public sealed class Notice : Behaviour
     private static Notice Build()
     {
         var canvas = UiBuild.Canvas("NoticeCanvas", SortingOrder);
+        // Placed against the whole screen so it clears the strip whether or not a banner may show.
+        BannerSpace.Ignore(canvas);
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         var notice = canvas.GameObject.AddComponent<Notice>();
-        var card = UiBuild.Image("NoticeCard", canvas, Place.At(Anchor.BottomCenter, 0, BannerStrip + 40 + 70, 960, 140), GameArt.Panel(Palette.Ink), new Color(1f, 1f, 1f, 0.92f));
+        var card = UiBuild.Image("NoticeCard", canvas, Place.At(Anchor.BottomCenter, 0, BannerSpace.Height + 40 + 70, 960, 140), GameArt.Panel(Palette.Ink), new Color(1f, 1f, 1f, 0.92f));
         card.RaycastTarget = false;
         notice.group = card.GameObject.AddComponent<CanvasGroup>();
         notice.group.BlocksRaycasts = false;

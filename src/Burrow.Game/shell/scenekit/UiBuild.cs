@@ -19,6 +19,7 @@ public static class UiBuild
         var c = go.GetComponent<Canvas>()!;
         c.SortingOrder = sortingOrder;
         c.MatchWidthOrHeight = 0.5f;
+        BannerSpace.Reserve(c);
         return c;
     }
 

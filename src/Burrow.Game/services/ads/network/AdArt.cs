@@ -67,6 +67,8 @@ internal static class AdArt
     public static Canvas OverlayCanvas(string name, int order)
     {
         var canvas = UiBuild.Canvas(name, order);
+        // Ads cover the whole screen, the banner's strip included.
+        BannerSpace.Ignore(canvas);
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         return canvas;
     }
