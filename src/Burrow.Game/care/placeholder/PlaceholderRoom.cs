@@ -38,7 +38,7 @@ public sealed class PlaceholderRoom : Behaviour
         WorldBuild.Light("Sun", LightType.Directional, new Vector3(50, -30, 0), Color.White, 1f);
         RoomKit.Room(null, wall, Palette.Floor);
         var canvas = UiBuild.Canvas("RoomCanvas", -1);
-        UiBuild.Text("SceneName", canvas, Place.Center(0, 380, 1000, 160), title, 96, Palette.Ink);
+        UiBuild.Text("SceneName", canvas, Place.Center(0, 380, 860, 140), title, 84, Palette.Ink);
         // A room with the hub on top uses the hub's home button, unless the hub hides it there.
         if (homeButton ?? !loadsHub)
         {

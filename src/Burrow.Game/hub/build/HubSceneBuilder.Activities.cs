@@ -21,7 +21,7 @@ public static partial class HubSceneBuilder
         {
             var (label, colour, icon) = (need.Label, need.Colour, need.Icon);
             var b = UiBuild.Button(label + "Activity", panel, Place.Sized(180, 180), GameArt.RoundButton(colour, icon));
-            UiBuild.Label(label + "ActivityLabel", b, Place.Center(0, -96, 200, 44), label, 32, Palette.Ink);
+            UiBuild.Label(label + "ActivityLabel", b, Place.Center(0, -96, 200, 44), label, 34, Palette.Ink);
             var marker = UiBuild.Picture(label + "Marker", b, Place.At(Anchor.TopRight, -22, -22, 64, 64), Marker).GameObject;
             marker.SetActive(false);
             b.GameObject.SetActive(false);

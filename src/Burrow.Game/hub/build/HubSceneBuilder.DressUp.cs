@@ -98,7 +98,10 @@ public static partial class HubSceneBuilder
             (i, l) => glasses.lockButtons.Add(new lockedButtons { name = GlassesLockKey(i), button = l }),
             glasses._addLockButtons.Add);
 
-        hub._extensionDoneBtn = UiBuild.LabelButton("DressUpDoneButton", canvas, Place.At(Anchor.BottomCenter, 340, 1010, 300, 100), "Done", Palette.ButtonGreen);
+        // Just above the sheets' top edge, never over it.
+        var sheet = Place.Of((RectTransform)hatPanel.Transform);
+        hub._extensionDoneBtn = UiBuild.LabelButton("DressUpDoneButton", canvas,
+            sheet.Moved(340, sheet.Size.Y / 2 + 24 + 50).Resized(300, 100), "Done", Palette.ButtonGreen);
         hub._extensionDoneBtn.GameObject.SetActive(false);
         glasses.extensionDoneButton = hub._extensionDoneBtn.GameObject;
     }

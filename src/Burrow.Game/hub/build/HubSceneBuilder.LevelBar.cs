@@ -14,7 +14,7 @@ public static partial class HubSceneBuilder
         var star = UiBuild.Picture("LevelStar", top, Place.At(Anchor.MiddleLeft, 40, 0, 150, 150), GameArt.Icon(Icon.Star, 160));
         // The level number sits on the star.
         hub._levelFillText = UiBuild.Label("LevelNumber", top, Place.Of(star.RectTransform!).Moved(0, -4).Resized(110, 70), "0", 46, Palette.Ink);
-        UiBuild.Label("LevelLabel", top, Place.Center(60, 30, 260, 44), "Level", 34, Palette.Ink);
+        hub._levelTitleText = UiBuild.Label("LevelLabel", top, Place.Center(60, 30, 260, 44), "Level", 36, Palette.Ink);
         hub._levelImageFill = UiBuild.Bar("LevelBar", top, Place.Center(55, -20, 280, 50), Palette.Gold);
     }
 }

@@ -17,9 +17,10 @@ public static partial class HubSceneBuilder
             var row = UiBuild.Panel(label + "Need", side, Place.At(Anchor.TopCenter, 0, -55 - i * 116, 330, 104), Palette.Paper);
             row.RaycastTarget = false;
             UiBuild.Picture(label + "Icon", row, Place.At(Anchor.MiddleLeft, 52, 2, 84, 84), GameArt.RoundButton(colour, icon));
-            UiBuild.Label(label + "Label", row, Place.Center(30, 22, 150, 40), label, 28, Palette.Ink);
-            var fill = UiBuild.Bar(label + "Bar", row, Place.Center(10, -18, 170, 38), colour);
-            var pct = UiBuild.Label(label + "Percent", row, Place.At(Anchor.MiddleRight, -42, -18, 84, 40), "0%", 26, Palette.Ink);
+            UiBuild.Label(label + "Label", row, Place.Center(-5, 24, 150, 44), label, 34, Palette.Ink);
+            // The bar stops short of the percentage, so "100%" has room of its own beside it.
+            var fill = UiBuild.Bar(label + "Bar", row, Place.Center(-18, -20, 100, 34), colour);
+            var pct = UiBuild.Label(label + "Percent", row, Place.At(Anchor.MiddleRight, -62, -20, 116, 44), "0%", 34, Palette.Ink);
             hub.BarOf(need).Fill = fill;
             hub.BarOf(need).Percent = pct;
         }

@@ -26,7 +26,7 @@ public sealed partial class UiSceneUiController
             return;
         }
         if (!_levelImageFill.Alive() || _levelImageFill.FillAmount != 1f) return;
-        if (_levelFillText.Alive()) _levelFillText.Value = Num(LevelCounter);
+        ShowLevelNumber();
         Prefs.SetInt(Key(h => h.isSceneLoad), 1);
         Log.Info("loading1");
         if (!ActiveSceneIs(s => s.MainMenu)) Show(loadinpanelWithoutAd);

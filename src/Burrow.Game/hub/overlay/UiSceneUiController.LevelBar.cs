@@ -8,6 +8,21 @@ namespace Burrow.Game.Hub;
 // The percentages and the level bar: the mean of the bars the level (or the tutorial) counts.
 public sealed partial class UiSceneUiController
 {
+    /// <summary>
+    /// The level number on the star. The tutorial's counter is 0, which no player should read as
+    /// their level: there the star stays bare and the panel says "Tutorial".
+    /// </summary>
+    private void ShowLevelNumber()
+    {
+        bool tutorial = InTutorial;
+        if (_levelFillText.Alive())
+        {
+            _levelFillText.Value = Num(LevelCounter);
+            _levelFillText.GameObject.SetActive(!tutorial);
+        }
+        if (_levelTitleText.Alive()) _levelTitleText.Value = tutorial ? "Tutorial" : "Level";
+    }
+
     public void FillText()
     {
         foreach (var bar in needBars) SetPercent(bar.Percent, bar.Shown);

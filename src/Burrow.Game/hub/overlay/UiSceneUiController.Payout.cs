@@ -32,7 +32,7 @@ public sealed partial class UiSceneUiController
         Play(n => n.generalClickSound);
         ClearLevelKeys();
         AddCoins(100);
-        if (_levelFillText.Alive()) _levelFillText.Value = Num(LevelCounter);
+        ShowLevelNumber();
         if (CoinBarHandler.instance.Alive()) Show(CoinBarHandler.instance.coinsRewardAnimation);
         Invoke(nameof(LoadingPanelActive), 2.74f);
     }

@@ -34,6 +34,9 @@ public sealed partial class UiSceneUiController : Behaviour
     public Image? _levelImageFill;
     public Text? _levelFillText;
 
+    /// <summary>The word over the level bar: "Level", or "Tutorial" while the counter still reads 0.</summary>
+    public Text? _levelTitleText;
+
     public Button? _levelNxtBtn;
     public Button? _extensionNxtBtn;
     public Button? _homeBtn;
@@ -74,7 +77,7 @@ public sealed partial class UiSceneUiController : Behaviour
     {
         ButtonsActiveOnSceneBases();
         if (ActiveSceneIs(s => s.Puzzel) || ActiveSceneIs(s => s.Quiz)) Show(activitiesPanel, false);
-        if (_levelFillText.Alive()) _levelFillText.Value = Num(LevelCounter);
+        ShowLevelNumber();
         BuildFillList();
         AttachButtons();
         if (Prefs.GetInt(Key(h => h.isSceneLoad), 0) == 1)

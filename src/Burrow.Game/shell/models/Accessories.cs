@@ -116,6 +116,19 @@ public static class Accessories
         return m;
     }
 
+    /// <summary>A flat heart facing the viewer, <paramref name="size"/> across each lobe pair's half.</summary>
+    private static MeshData Heart(float size, Color colour)
+    {
+        var m = new MeshData();
+        var face = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        float lobe = size * 0.52f;
+        foreach (float s in new[] { -1f, 1f })
+            m.Append(MeshBuilder.Cylinder(lobe, 0.016f, 20, colour), face * At(s * lobe * 0.82f, size * 0.22f, 0f));
+        float side = lobe * 1.55f;
+        m.Append(MeshBuilder.Box(new Vector3(side, side, 0.016f), colour), Matrix4x4.CreateRotationZ(MathF.PI / 4f) * At(0f, -size * 0.2f, 0f));
+        return m;
+    }
+
     private static MeshData Glasses(int i)
     {
         (Color frame, Color lens, float r) = i switch
@@ -141,6 +154,12 @@ public static class Accessories
             {
                 m.Append(MeshBuilder.RoundedBox(new Vector3(0.3f, 0.22f, 0.03f), 0.03f, 2, frame), at);
                 m.Append(MeshBuilder.Box(new Vector3(0.22f, 0.15f, 0.02f), lens), At(s * 0.2f, 0f, -0.02f));
+            }
+            else if (i == 2)
+            {
+                // Heart lenses: two round lobes over a square turned on its point, rimmed by a larger red heart behind.
+                m.Append(Heart(r * 1.18f, frame), At(s * 0.2f, 0f, 0.012f));
+                m.Append(Heart(r, lens), At(s * 0.2f, 0f, -0.004f));
             }
             else if (i == 6)
             {

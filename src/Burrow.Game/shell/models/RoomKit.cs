@@ -35,7 +35,7 @@ public static class RoomKit
         WorldBuild.Mesh("Rug", rug.Value, room.Transform, new Vector3(0, 0.03f, 1.2f));
         WorldBuild.Mesh("Window", window.Value, room.Transform, new Vector3(1.7f, 3.3f, 4.85f));
         WorldBuild.Mesh("Plant", plant.Value, room.Transform, new Vector3(-2.3f, 0f, 3.6f));
-        WorldBuild.Mesh("Shelf", shelf.Value, room.Transform, new Vector3(-1.6f, 3.2f, 4.8f));
+        WorldBuild.Mesh("Shelf", shelf.Value, room.Transform, new Vector3(-3.4f, 3.2f, 4.8f));
         return room;
     }
 
