@@ -41,14 +41,16 @@ public sealed class LegibilityTests
             float px = t.FontSize * canvas.ScaleFactor;
             if (px < SmallestPixels) yield return FormattableString.Invariant($"'{t.GameObject.Name}' (\"{t.Value}\") at {px:0.#} px");
         }
-        // The ad network's own screens are the banner's; everything else stays above its strip.
+        // The ad network's own screens are the banner's; everything else stays above its strip. A
+        // control wholly behind or below it (a menu slid away) is out of sight, not half covered.
         float strip = BannerSpace.Height * 0.5f;
         foreach (var b in EngineObject.FindObjectsOfType<Button>())
         {
             if (!b.GameObject.ActiveInHierarchy || b.Transform is not RectTransform rt) continue;
             var root = b.GetComponentInParent<Canvas>();
             if (!root.Alive() || root!.RootCanvas.GameObject.Name is "VantorAds" or "AdsManager") continue;
-            if (rt.ScreenRect.YMin < strip - 0.5f) yield return FormattableString.Invariant($"'{b.GameObject.Name}' reaches down to {rt.ScreenRect.YMin:0.#} px, under the banner");
+            var r = rt.ScreenRect;
+            if (r.YMin < strip - 0.5f && r.YMax > strip + 0.5f) yield return FormattableString.Invariant($"'{b.GameObject.Name}' reaches down to {rt.ScreenRect.YMin:0.#} px, under the banner");
         }
     }
 

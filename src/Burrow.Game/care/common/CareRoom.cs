@@ -45,6 +45,9 @@ public static class CareRoom
         var room = look.Furnished ? RoomKit.Room(null, look.Wall, look.Floor, look.RoomCentre) : null;
         var hamster = CareHamster.Create("Hamster", null, look.HamsterAt, look.HamsterYaw, look.HamsterScale);
         var canvas = UiBuild.Canvas("RoomCanvas", -1);
+        // Room controls line up with props in the world, which the banner's strip does not move;
+        // they are placed above the strip by hand instead.
+        BannerSpace.Ignore(canvas);
         var party = Celebration(hamster.Transform.Position + new Vector3(0f, 1.2f, -0.4f));
         return new CareRoomParts(cam, room, hamster, canvas, party, sun, fill);
     }
