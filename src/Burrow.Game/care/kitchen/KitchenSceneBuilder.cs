@@ -127,7 +127,7 @@ public static class KitchenSceneBuilder
 
     private static void HungerBubble(Canvas canvas, FruitInstantiate kitchen)
     {
-        var bubble = UiBuild.Panel("HungerBubble", canvas, Place.Center(230, 300, 460, 190), Palette.Paper);
+        var bubble = UiBuild.Panel("HungerBubble", canvas, Place.Center(-250, 90, 440, 170), Palette.Paper);
         kitchen.textUi = UiBuild.Label("HungerText", bubble, Place.Sized(400, 150), "", 38, Palette.Ink);
         kitchen.popImage = bubble.GameObject;
         bubble.GameObject.SetActive(false);
