@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Art;
@@ -65,16 +66,11 @@ public static class KitchenTemplates
 
     public const float FoodScale = 1.4f;
 
-    private static readonly Dictionary<string, Mesh> meshes = new();
+    // Meshes are built once per process and shared: nothing writes to them after building.
+    private static readonly ConcurrentDictionary<string, Lazy<Mesh>> meshes = new();
 
-    private static Mesh FoodMesh(FoodKind kind)
-    {
-        lock (meshes)
-        {
-            if (!meshes.TryGetValue(kind.Name, out var mesh)) meshes[kind.Name] = mesh = kind.Model().ToMesh("food_" + kind.Name);
-            return mesh;
-        }
-    }
+    private static Mesh FoodMesh(FoodKind kind) =>
+        meshes.GetOrAdd(kind.Name, _ => new Lazy<Mesh>(() => kind.Model().ToMesh("food_" + kind.Name))).Value;
 
     public static Sprite Picture(FoodKind kind) => GameArt.Cached("food-" + kind.Name, kind.Picture);
 }
