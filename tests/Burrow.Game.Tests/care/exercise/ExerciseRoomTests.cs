@@ -22,6 +22,8 @@ public sealed class ExerciseRoomTests
         return h;
     }
 
+    private static AudioSource Sound(string name) => Burrow.Game.Shell.Sound_System.instance!.sounds.First(e => e.name == name).source!;
+
     private static void HoldFor(GameHarness h, double seconds)
     {
         h.Press(Floor);
@@ -51,8 +53,15 @@ public sealed class ExerciseRoomTests
         h.Hold(5.5);
         Assert.Equal("00:15", h.TextOf("TimerText"));
         Assert.False(h.Visible("HoldHint"));
+        // The wheel's rattle over the music, lowered while the hamster runs.
+        Assert.True(Sound("wheenrunningSound").IsPlaying);
+        Assert.Equal(0.3f, Sound("exercisebgSound").Volume);
+        Assert.True(Room._runDust!.IsEmitting);
         Assert.InRange(Hub._exerciseImageFill!.FillAmount, 0.15f, 0.6f);
         h.Release();
+        Assert.False(Sound("wheenrunningSound").IsPlaying);
+        Assert.Equal(1f, Sound("exercisebgSound").Volume);
+        Assert.False(Room._runDust.IsEmitting);
         float paused = Hub._exerciseImageFill.FillAmount;
         h.RunFor(3);
         Assert.Equal(paused, Hub._exerciseImageFill.FillAmount);

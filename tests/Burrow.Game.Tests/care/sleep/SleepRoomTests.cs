@@ -20,6 +20,8 @@ public sealed class SleepRoomTests
 
     private static void TapLamp(GameHarness h) => h.TapWorld(h.Get("Lamp"));
 
+    private static AudioSource Sound(string name) => Burrow.Game.Shell.Sound_System.instance!.sounds.First(e => e.name == name).source!;
+
     private static float Bar => Hub._sleepImageFill!.FillAmount;
 
     private static Vector2 FastButton(GameHarness h) => ((RectTransform)h.Get("FastTimeButton").Transform).ScreenRect.Center;
@@ -36,6 +38,8 @@ public sealed class SleepRoomTests
         Assert.False(h.Visible("EveningHint"));
         Assert.True(h.Visible("SleepParticles"));
         Assert.True(Room._hamster!.EyesClosed);
+        Assert.True(Sound("snore").IsPlaying);
+        Assert.Equal(0.3f, Sound("nightSound").Volume);
 
         h.RunFor(1.9);
         Assert.Equal(0f, Bar);
@@ -57,6 +61,8 @@ public sealed class SleepRoomTests
         Assert.False(h.Visible("NightSky") || h.Visible("SleepParticles"));
         Assert.Equal(1f, Room._directionalLight!.Intensity);
         Assert.False(Room._hamster.EyesClosed);
+        Assert.False(Sound("snore").IsPlaying || Sound("nightSound").IsPlaying);
+        Assert.True(Sound("morningSound").IsPlaying && Sound("yawingSound").IsPlaying);
         h.RunFor(0.6);
         Assert.Equal(-150f, Panel.AnchoredPosition.X, 1);
     }
