@@ -108,8 +108,8 @@ public static class BathSceneBuilder
         hold.onRelease.AddPersistent(new PersistentCall(sc, nameof(SoapController.ShowerUnSelected)));
         UiBuild.Label("ShowerLabel", parts.Canvas, Place.At(Anchor.MiddleRight, -120, -250, 240, 60), "Hold: shower", 34, Palette.Ink);
 
-        sc.SopaIndicaiton = Hint("SoapIndicator", parts, soapsRoot.Transform.GetChild(0), Vector3.Zero);
-        sc.SlideUpIndication = Hint("SlideUpIndicator", parts, hamster.Transform, new Vector3(0f, 0f, -0.7f));
+        sc.SopaIndicaiton = HintPointer.At("SoapIndicator", parts.Canvas, soapsRoot.Transform.GetChild(0), Vector3.Zero);
+        sc.SlideUpIndication = HintPointer.At("SlideUpIndicator", parts.Canvas, hamster.Transform, new Vector3(0f, 0f, -0.7f));
         var infinity = HintPointer.Create("ShowerIndicator", parts.Canvas);
         infinity.uiTarget = (RectTransform)button.Transform;
         sc.infinityIndication = infinity.GameObject;
@@ -166,13 +166,5 @@ public static class BathSceneBuilder
         ps.GameObject.AddComponent<DestroyParticles>().timer = 1.2f;
         ps.GameObject.SetActive(false);
         return ps.GameObject;
-    }
-
-    private static GameObject Hint(string name, CareRoomParts parts, Transform target, Vector3 offset)
-    {
-        var hint = HintPointer.Create(name, parts.Canvas);
-        hint.worldTarget = target;
-        hint.worldOffset = offset;
-        return hint.GameObject;
     }
 }

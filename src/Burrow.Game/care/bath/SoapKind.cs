@@ -41,10 +41,7 @@ public sealed class DestroyParticles : Behaviour
 }
 
 /// <summary>Sends the player to the bath on its first frame, replacing the scene it sits in.</summary>
-public sealed class Cleaning : Behaviour
+public sealed class Cleaning : CareSceneOpener
 {
-    protected override void Start()
-    {
-        if (SceneController.instance.Alive()) SceneManager.LoadScene(SceneController.instance.cleaning);
-    }
+    protected override string Entry(SceneController scenes) => scenes.cleaning;
 }

@@ -46,6 +46,15 @@ public sealed class HintPointer : Behaviour
         return hint;
     }
 
+    /// <summary>A hidden hint aimed at a world object (plus an offset), for a room to show and hide by its object.</summary>
+    public static GameObject At(string name, Canvas canvas, Transform target, Vector3 offset = default)
+    {
+        var hint = Create(name, canvas);
+        hint.worldTarget = target;
+        hint.worldOffset = offset;
+        return hint.GameObject;
+    }
+
     /// <summary>Shows the hint tapping at a world object (plus an offset in world units).</summary>
     public void Point(Transform target, Vector3 offset = default)
     {

@@ -1,13 +1,9 @@
-using Burrow.Engine;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game.Care.Washroom;
 
 /// <summary>Sends the player to the washroom on its first frame, replacing the scene it sits in.</summary>
-public sealed class Washroom : Behaviour
+public sealed class Washroom : CareSceneOpener
 {
-    protected override void Start()
-    {
-        if (SceneController.instance.Alive()) SceneManager.LoadScene(SceneController.instance.Washroom);
-    }
+    protected override string Entry(SceneController scenes) => scenes.Washroom;
 }

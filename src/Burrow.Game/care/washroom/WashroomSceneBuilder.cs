@@ -63,9 +63,9 @@ public static class WashroomSceneBuilder
         }
 
         var ui = new GameObject("WashroomUiController").AddComponent<WashroomUiController>();
-        ui._poopIndicator = Hint("PoopIndicator", parts, toilet.Transform, new Vector3(0f, 0.85f, -0.3f));
-        ui._tapIndicator = Hint("TapIndicator", parts, hamster.Transform, new Vector3(0f, 0.1f, -0.4f));
-        ui._flushIndicator = Hint("FlushIndicator", parts, lever.Transform, Vector3.Zero);
+        ui._poopIndicator = HintPointer.At("PoopIndicator", parts.Canvas, toilet.Transform, new Vector3(0f, 0.85f, -0.3f));
+        ui._tapIndicator = HintPointer.At("TapIndicator", parts.Canvas, hamster.Transform, new Vector3(0f, 0.1f, -0.4f));
+        ui._flushIndicator = HintPointer.At("FlushIndicator", parts.Canvas, lever.Transform, Vector3.Zero);
 
         var pc = new GameObject("PoopController").AddComponent<PoopController>();
         pc._mainCamera = parts.Camera.GameObject;
@@ -84,13 +84,5 @@ public static class WashroomSceneBuilder
         pc.strainPuff = CareRoom.Puff("StrainPuff", hamster.Transform, new Vector3(0f, 1.1f, -0.2f), CareRoom.Sparkle, 6, Palette.Butter, speed: 1.4f, size: 0.16f, gravity: -0.1f);
         pc.flushSplash = CareRoom.Puff("FlushSplash", toilet.Transform, new Vector3(0f, 0.85f, 0f), CareRoom.Blob, 44, Palette.Lighter(Palette.Water, 0.2f), speed: 3.6f, size: 0.3f, gravity: 0.9f);
         pc.strainSqueak = CareSound.Source(pc.GameObject, "washroom-strain", WashroomSounds.Strain);
-    }
-
-    private static GameObject Hint(string name, CareRoomParts parts, Transform target, Vector3 offset)
-    {
-        var hint = HintPointer.Create(name, parts.Canvas);
-        hint.worldTarget = target;
-        hint.worldOffset = offset;
-        return hint.GameObject;
     }
 }
