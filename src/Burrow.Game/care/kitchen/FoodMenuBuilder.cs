@@ -19,7 +19,8 @@ public static class FoodMenuBuilder
 
     public static Menu Build(Canvas canvas)
     {
-        var dialog = UiBuild.Dialog("FoodMenu", canvas, Place.Center(0, 140, 1000, 760), Palette.Paper);
+        // Low on the screen, so the basket on the counter stays in sight while the player shops.
+        var dialog = UiBuild.Dialog("FoodMenu", canvas, Place.At(Anchor.BottomCenter, 0, 360, 1000, 700), Palette.Paper);
         var card = dialog.Card;
         UiBuild.Label("FoodMenuTitle", card, Place.At(Anchor.TopCenter, 0, -80, 700, 90), "Food Shop", 64, Palette.Ink);
         UiBuild.Text("FoodMenuHint", card, Place.At(Anchor.TopCenter, 0, -148, 800, 50), "Tap a food to buy it for your hamster", 34, Palette.Track);
@@ -30,9 +31,9 @@ public static class FoodMenuBuilder
             dialog.Panel.SetActive(false);
         });
 
-        var view = UiBuild.Rect("FoodScroll", card, Place.Center(0, -60, 800, 440), typeof(Image), typeof(Mask), typeof(ScrollRect), typeof(HorizontalScrollSnap));
+        var view = UiBuild.Rect("FoodScroll", card, Place.Center(0, -50, 800, 420), typeof(Image), typeof(Mask), typeof(ScrollRect), typeof(HorizontalScrollSnap));
         view.GetComponent<Image>()!.Color = Palette.Lighter(Palette.Peach, 0.55f);
-        var content = UiBuild.Rect("FoodCards", view, Place.At(Anchor.MiddleLeft, 0, 0, 0, 420));
+        var content = UiBuild.Rect("FoodCards", view, Place.At(Anchor.MiddleLeft, 0, 0, 0, 400));
         content.Pivot = new Vector2(0f, 0.5f);
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = CardGap;
@@ -57,8 +58,8 @@ public static class FoodMenuBuilder
             pictures.Add(UiBuild.Picture(food.Name + "Picture", flying, Place.Sized(150, 150), KitchenTemplates.Picture(food)));
         }
 
-        var prev = UiBuild.RoundButton("FoodMenuPrev", card, Place.At(Anchor.MiddleLeft, 25, -60, 100, 100), Palette.ButtonBlue, Icon.Back);
-        var next = UiBuild.RoundButton("FoodMenuNext", card, Place.At(Anchor.MiddleRight, -25, -60, 100, 100), Palette.ButtonBlue, Icon.Play);
+        var prev = UiBuild.RoundButton("FoodMenuPrev", card, Place.At(Anchor.MiddleLeft, 25, -50, 100, 100), Palette.ButtonBlue, Icon.Back);
+        var next = UiBuild.RoundButton("FoodMenuNext", card, Place.At(Anchor.MiddleRight, -25, -50, 100, 100), Palette.ButtonBlue, Icon.Play);
         prev.OnClick.AddListener(() => Page(snap, -3));
         next.OnClick.AddListener(() => Page(snap, 3));
         return new Menu(dialog.Panel, buttons, pictures, snap);
@@ -73,12 +74,12 @@ public static class FoodMenuBuilder
     /// <summary>A buy button: the picture first, the name second, the price third (it blinks when bought).</summary>
     private static Button FoodCard(FoodKind food, RectTransform content)
     {
-        var b = UiBuild.Button(food.Name + "Button", content, Place.Sized(CardWidth, 400), GameArt.Panel(Palette.Paper));
+        var b = UiBuild.Button(food.Name + "Button", content, Place.Sized(CardWidth, 380), GameArt.Panel(Palette.Paper));
         b.GetComponent<Image>()!.Type = ImageType.Sliced;
         b.GameObject.AddComponent<CoinsMangment>().price = food.Price;
-        UiBuild.Picture(food.Name + "CardPicture", b, Place.Center(0, 50, 200, 200), KitchenTemplates.Picture(food));
-        UiBuild.Label(food.Name + "Name", b, Place.Center(0, -85, 250, 60), food.Name, 42, Palette.Ink);
-        var price = UiBuild.Rect(food.Name + "Price", b, Place.Center(0, -150, 230, 70));
+        UiBuild.Picture(food.Name + "CardPicture", b, Place.Center(0, 50, 190, 190), KitchenTemplates.Picture(food));
+        UiBuild.Label(food.Name + "Name", b, Place.Center(0, -80, 250, 60), food.Name, 42, Palette.Ink);
+        var price = UiBuild.Rect(food.Name + "Price", b, Place.Center(0, -140, 230, 70));
         UiBuild.Picture(food.Name + "PriceCoin", price, Place.At(Anchor.MiddleLeft, 40, 0, 64, 64), GameArt.Coin);
         UiBuild.Label(food.Name + "PriceText", price, Place.Center(30, 0, 140, 64), SceneKit.Num(food.Price), 46, Palette.GoldDeep);
         return b;

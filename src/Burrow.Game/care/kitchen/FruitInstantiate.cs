@@ -79,17 +79,23 @@ public sealed class FruitInstantiate : Behaviour
         var menu = FruitManager.instance.Alive() ? FruitManager.instance.snap_Scroll_Panel : null;
         isTouch_enable = !Shown(menu);
         var dragged = BasicMovementController.instane.Alive() ? BasicMovementController.instane.currentMoveAbleObject : null;
-        if (dragged.Alive() && spinFive.Alive()) FaceTowards(spinFive, dragged.Transform.Position);
+        if (spinFive.Alive()) FaceTowards(spinFive, dragged.Alive() ? dragged.Transform.Position : null);
         if (Input.GetPointerDown()) HamsterTap();
     }
 
-    private static void FaceTowards(Transform t, Vector3 point)
+    /// <summary>Most the hamster turns towards a food: a little, so the mouth stays where foods fly to.</summary>
+    public const float MostTurn = 15f;
+
+    /// <summary>Turns about the vertical towards the dragged food, or back to the front with none, easing each frame.</summary>
+    private static void FaceTowards(Transform t, Vector3? point)
     {
-        var d = point - t.Position;
-        if (d.LengthSquared() < 1e-6f) return;
-        // Turn about the vertical only, gently, so the head follows without twisting.
-        float yaw = MathF.Atan2(d.X, -d.Z) * 180f / MathF.PI;
-        t.LocalEulerAngles = new Vector3(0f, GameMath.Clamp(-yaw, -25f, 25f), 0f);
+        float goal = 0f;
+        if (point is { } p && (p - t.Position) is var d && d.LengthSquared() > 1e-6f)
+            goal = GameMath.Clamp(-MathF.Atan2(d.X, -d.Z) * 180f / MathF.PI, -MostTurn, MostTurn);
+        float now = t.LocalEulerAngles.Y;
+        if (now > 180f) now -= 360f;
+        float next = now + (goal - now) * GameMath.Clamp01(Time.DeltaTime * 8f);
+        t.LocalEulerAngles = new Vector3(0f, next, 0f);
     }
 
     private static string Key(Func<UiPrefController, string> field) => UiPrefController.KeyOf(field);

@@ -91,7 +91,7 @@ public static class KitchenSceneBuilder
         kitchen.curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         kitchen.text = HungerTexts;
         kitchen.pooprun = true;
-        kitchen.spinFive = hamster.head;
+        kitchen.spinFive = hamster.Transform;
         kitchen.particlesystem = Crumbs();
         kitchen.biteSource = CareSound.Source(hamster.GameObject, "kitchen-bite", () => KitchenSounds.BiteSamples(FoodCatalogue.All[0].Bite, 1));
         Basket(top, kitchen);
@@ -114,12 +114,12 @@ public static class KitchenSceneBuilder
         right.OnClick.AddPersistent(new PersistentCall(row, nameof(FruitManager.MoveFoodRight)));
     }
 
-    /// <summary>The basket in the corner with its slots; the last slot is its rim, where no picture goes.</summary>
+    /// <summary>The basket on the counter beside the hamster, with its slots; the last slot is its rim, where no picture goes.</summary>
     private static void Basket(Canvas top, FruitInstantiate kitchen)
     {
-        var basket = UiBuild.Picture("Basket", top, Place.At(Anchor.BottomRight, -160, 370, 240, 180), KitchenProps.Basket);
+        var basket = UiBuild.Picture("Basket", top, Place.At(Anchor.BottomRight, -125, 860, 210, 158), KitchenProps.Basket);
         var slots = new List<RectTransform>();
-        foreach (var (x, y) in new[] { (-65f, 10f), (0f, 18f), (65f, 10f), (-32f, -20f), (32f, -20f), (0f, 80f) })
+        foreach (var (x, y) in new[] { (-55f, 10f), (0f, 16f), (55f, 10f), (-28f, -16f), (28f, -16f), (0f, 70f) })
             slots.Add(UiBuild.Rect("BasketSlot" + SceneKit.Num(slots.Count), basket, Place.Center(x, y, 10, 10)));
         kitchen._bucketPositions = slots;
         kitchen._imageCenterPosition = UiBuild.Rect("PictureStop", top, Place.Center(0, 150, 10, 10));
