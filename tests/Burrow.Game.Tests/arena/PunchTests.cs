@@ -15,8 +15,10 @@ public sealed class PunchTests
         using var h = Boot(() => Prefs.SetInt("Coin", 7));
         h.RunFor(0.5);
         int pay = Damage.punchCoinValue;
+        Assert.True(h.Get("IndicationStart").ActiveSelf);
         h.Tap(ScreenOf(BuddyLayout.Body));
         h.Step();
+        Assert.False(h.Get("IndicationStart").ActiveSelf);
         Assert.Equal(7 + pay, h.PrefInt("Coin"));
         Assert.Equal((7 + pay).ToString(System.Globalization.CultureInfo.InvariantCulture), h.TextOf("CoinText"));
         Assert.Equal(100f - Damage.punchDamage, Damage.totalHealth);
@@ -125,5 +127,23 @@ public sealed class PunchTests
         Assert.True(head.Y > body.Y + 1f, $"head at {head.Y}, body at {body.Y}");
         Assert.True(MathF.Abs(balance.ShortestAngle(Part(BuddyLayout.Body).GetComponent<Rigidbody2D>()!.Rotation, 0f)) < 5f);
         Assert.InRange(Part(BuddyLayout.RightLeg).Transform.Position.Y, ArenaRoom.FloorTop, ArenaRoom.FloorTop + 1.2f);
+    }
+}
+
+public sealed class FlingTests
+{
+    [Theory]
+    [InlineData(BuddyLayout.Head)]
+    [InlineData(BuddyLayout.LeftLeg)]
+    public void Any_part_can_be_grabbed_and_lifted_with_the_pointer(int part)
+    {
+        using var h = Boot();
+        h.RunFor(1);
+        float before = Part(part).Transform.Position.Y;
+        var from = ScreenOf(part);
+        h.Press(from);
+        for (int i = 1; i <= 30; i++) { h.MoveTo(from + new Vector2(0, i * 12)); h.Step(); }
+        Assert.True(Part(part).Transform.Position.Y > before + 1.2f, $"{Part(part).Transform.Position.Y} vs {before}");
+        h.Release();
     }
 }

@@ -30,7 +30,7 @@ public sealed class DamageReactionController : Behaviour
     public bool isDead;
     public GameObject? punchPrefab;
     public GameObject? punchParticlePrefab;
-    public float punchDamage = 2f;
+    public float punchDamage = 4f;
     public int punchCoinValue = 1;
 
     private Vector3 _oldMousePos;

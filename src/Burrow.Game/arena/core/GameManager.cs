@@ -55,6 +55,12 @@ public sealed class GameManager : Behaviour
 
     protected override void Start() => UpdateCoins();
 
+    /// <summary>The start hint goes once the player has touched the room.</summary>
+    protected override void Update()
+    {
+        if (Input.GetPointerUp() && IndicationStart.Alive() && IndicationStart.ActiveSelf) IndicationStart.SetActive(false);
+    }
+
     public void UpdateCoins()
     {
         if (coinText.Alive()) coinText.Value = Prefs.GetInt(ArenaPlay.CoinKey, 0).ToString(CultureInfo.InvariantCulture);

@@ -54,10 +54,10 @@ public static class CategoryPictures
                 p.Star(c + new Vector2(0, 44 * s), 7, 16 * s, 7 * s, Palette.ButtonOrange);
                 break;
             case "superHeros":
-                p.Circle(c, 42 * s, tint ?? Palette.HeartRed, ink);
-                p.Circle(c, 28 * s, Palette.Paper);
-                p.Circle(c, 16 * s, Palette.ButtonBlue);
-                p.Star(c, 5, 14 * s, 6 * s, Palette.Paper);
+                // A hero's lightning badge: a bolt on a round emblem.
+                p.Circle(c, 42 * s, tint ?? Palette.Lavender, ink);
+                p.Polygon([c + new Vector2(6 * s, -34 * s), c + new Vector2(-18 * s, 4 * s), c + new Vector2(-2 * s, 4 * s), c + new Vector2(-8 * s, 34 * s),
+                    c + new Vector2(18 * s, -6 * s), c + new Vector2(2 * s, -6 * s)], Palette.Gold, new Stroke(Palette.GoldDeep, 3 * s));
                 break;
             case "randomWpn":
                 p.RoundRect(c.X - 38 * s, c.Y - 38 * s, 76 * s, 76 * s, 16 * s, tint ?? Palette.Paper, ink);

@@ -36,10 +36,10 @@ public static class MenuArt
     /// <summary>The lock overlay's shade and padlock over a locked item.</summary>
     public static Sprite LockShade => ArenaArt.Icon("lock-shade", 200, p =>
     {
-        p.RoundRect(8, 8, 184, 184, 36, Color.FromHex("#3A2A3E").WithAlpha(0.5f));
-        p.RoundRect(74, 30, 52, 62, 24, Color.Clear, new Stroke(Palette.Paper, 11));
-        p.RoundRect(60, 62, 80, 56, 12, Palette.Gold, new Stroke(Palette.GoldDeep, 5));
-        p.Circle(new Vector2(100, 86), 8, Palette.GoldDeep);
+        p.RoundRect(8, 8, 184, 184, 36, Color.FromHex("#3A2A3E").WithAlpha(0.28f));
+        p.RoundRect(138, 14, 36, 40, 16, Color.Clear, new Stroke(Palette.Paper, 8));
+        p.RoundRect(128, 34, 56, 42, 10, Palette.Gold, new Stroke(Palette.GoldDeep, 4));
+        p.Circle(new Vector2(156, 54), 6, Palette.GoldDeep);
     });
 
     /// <summary>The unlock button: the price in coins, or a play sign for a video.</summary>

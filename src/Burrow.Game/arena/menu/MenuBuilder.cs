@@ -13,7 +13,7 @@ namespace Burrow.Game.Arena.Menu;
 /// </summary>
 public static class MenuBuilder
 {
-    public const float PanelHeight = 840f;
+    public const float PanelHeight = 900f;
 
     /// <summary>Reference units kept free at the bottom for the banner strip.</summary>
     public const float BannerStrip = 180f;
@@ -104,7 +104,7 @@ public static class MenuBuilder
 
         var bar = UiBuild.Rect("IconBarMask", panelRect, Place.At(Anchor.TopCenter, 0, -250, 1040, 300));
         menu.iconBarMask = bar.GameObject;
-        var grid = UiBuild.Rect("ItemArea", panelRect, Place.At(Anchor.BottomCenter, 0, 250, 1040, 480));
+        var grid = UiBuild.Rect("ItemArea", panelRect, Place.At(Anchor.BottomCenter, 0, 240, 1040, 480));
 
         for (int c = 0; c < MenuCategories.All.Count; c++)
         {
@@ -130,7 +130,7 @@ public static class MenuBuilder
         }
     }
 
-    private static Place Cell(int slot) => Place.Center(-390 + (slot % Columns) * 260, 115 - (slot / Columns) * 240, 224, 224);
+    private static Place Cell(int slot) => Place.Center(-384 + (slot % Columns) * 256, 105 - (slot / Columns) * 230, 210, 210);
 
     private static List<GameObject> ItemButtons(SelectionManager menu, RectTransform panel, int category, MenuCategory cat,
         List<(string Name, UnlockKind Unlock, int Price, Sprite Picture, bool Free)> items)
@@ -168,22 +168,22 @@ public static class MenuBuilder
     private static Button ItemSlot(RectTransform panel, string name, Place at, Sprite picture)
     {
         var plate = UiBuild.Picture(name + "_Plate", panel, at, MenuArt.ItemTile);
-        UiBuild.Picture("Picture", plate, Place.Sized(176, 176), picture);
+        UiBuild.Picture("Picture", plate, Place.Sized(166, 166), picture);
         var button = UiBuild.Button(name, panel, at, null);
         button.GetComponent<Image>()!.Color = Color.Clear;
-        var frame = UiBuild.Picture("Frame", button, Place.Sized(236, 236), MenuArt.Frame);
+        var frame = UiBuild.Picture("Frame", button, Place.Sized(224, 224), MenuArt.Frame);
         frame.GameObject.SetActive(false);
         return button;
     }
 
     private static void Lock(Button button, string name, UnlockKind kind, int price)
     {
-        var shade = UiBuild.Picture(UnlockItem.OverlayName, button, Place.Sized(224, 224), MenuArt.LockShade);
+        var shade = UiBuild.Picture(UnlockItem.OverlayName, button, Place.Sized(210, 210), MenuArt.LockShade);
         var unlock = button.GameObject.AddComponent<UnlockItem>();
         unlock.id = (int)kind;
         unlock.itemPrice = price;
         unlock.itemID = name;
-        var pill = UiBuild.Button("UnlockButton", shade, Place.At(Anchor.BottomCenter, 0, 36, 200, 100), MenuArt.PricePill(kind, price));
+        var pill = UiBuild.Button("UnlockButton", shade, Place.At(Anchor.BottomCenter, 0, 30, 190, 96), MenuArt.PricePill(kind, price));
         pill.OnClick.AddListener(unlock.UNLOCKITEM);
     }
 }
