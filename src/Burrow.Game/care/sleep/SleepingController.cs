@@ -72,12 +72,14 @@ public sealed class SleepingController : Behaviour
             Log.Warning("Stored sleep time " + SleeptimeStamp.ToString(CultureInfo.InvariantCulture) + " is out of range; a full night starts.");
             SleeptimeStamp = TotalSleepTime;
         }
-        Show(_handInciator);
         if (_hamster.Alive())
         {
             awakePosition = _hamster.Transform.Position;
             awakeRotation = _hamster.Transform.Rotation;
         }
+        // A hamster that has already slept this level wakes to a sunny room: no hint asks for a tap the lamp would ignore.
+        if (SleepBarFull) WellRested();
+        else Show(_handInciator);
         if (_wallClocks.Count > 0)
         {
             int clock = GameRandom.Range(0, _wallClocks.Count - 1);
@@ -152,16 +154,18 @@ public sealed class SleepingController : Behaviour
         TimeFasterPanel.SetAttention(_timeFasterButton, false);
         if (TimeFasterPanel.instance.Alive()) TimeFasterPanel.instance.TimeFasterPanelMoveOut();
         NormalSpeed();
-        if (_windowLeightParticles.Alive())
-        {
-            _windowLeightParticles.GameObject.SetActive(true);
-            _windowLeightParticles.Play();
-        }
+        SunThroughWindow();
         Show(_sleepParticles, false);
         Sounds(s => s.DecreaseSound, n => n.morningSound);
         Sounds(s => s.Play, n => n.chimesofSunRayssound);
         WakeUp();
         Sounds(s => s.Play, n => n.yawingSound);
+        MorningLook();
+    }
+
+    /// <summary>The room by day: sunlight, the morning sky in the window, brighter air and the badge.</summary>
+    private void MorningLook()
+    {
         if (_directionalLight.Alive())
         {
             _directionalLight.Intensity = 1f;
@@ -170,6 +174,22 @@ public sealed class SleepingController : Behaviour
         foreach (var go in _nightOnly) Show(go, false);
         foreach (var go in _morningOnly) Show(go);
         Runtime.Current.Rendering.AmbientLight = morningAmbient;
+    }
+
+    private void SunThroughWindow()
+    {
+        if (!_windowLeightParticles.Alive()) return;
+        _windowLeightParticles.GameObject.SetActive(true);
+        _windowLeightParticles.Play();
+    }
+
+    private void WellRested()
+    {
+        Sounds(s => s.Stop, n => n.nightSound);
+        Sounds(s => s.Play, n => n.morningSound);
+        Sounds(s => s.DecreaseSound, n => n.morningSound);
+        SunThroughWindow();
+        MorningLook();
     }
 
     private void LieDown()

@@ -109,14 +109,17 @@ public sealed class SleepRoomTests
     }
 
     [Fact]
-    public void A_tap_on_the_lamp_when_the_bar_is_full_does_nothing()
+    public void On_a_full_bar_the_room_wakes_sunny_and_a_lamp_tap_does_nothing()
     {
         using var h = InBedroom(() => Prefs.SetFloat("sleep", 1f));
+        // Already slept this level: the room is in its morning look and asks for nothing.
+        Assert.False(h.Visible("EveningHint"));
+        Assert.True(h.Visible("MorningBadge") && h.Visible("MorningSky"));
         float lit = Room.lampLeight!.Intensity;
         TapLamp(h);
         h.RunFor(3);
         Assert.Equal(lit, Room.lampLeight.Intensity);
-        Assert.True(h.Visible("EveningHint"));
+        Assert.False(Room._hamster!.EyesClosed);
         Assert.False(h.Visible("SleepParticles"));
         Assert.False(h.HasPref("sleepTimeStamp"));
     }
