@@ -98,10 +98,10 @@ public static partial class HubSceneBuilder
             (i, l) => glasses.lockButtons.Add(new lockedButtons { name = GlassesLockKey(i), button = l }),
             glasses._addLockButtons.Add);
 
-        // Just above the sheets' top edge, never over it.
+        // Inside the sheets' top right corner, beside the short title: clear of the reminder bubble above.
         var sheet = Place.Of((RectTransform)hatPanel.Transform);
         hub._extensionDoneBtn = UiBuild.LabelButton("DressUpDoneButton", canvas,
-            sheet.Moved(340, sheet.Size.Y / 2 + 24 + 50).Resized(300, 100), "Done", Palette.ButtonGreen);
+            sheet.Moved(sheet.Size.X / 2 - 150, sheet.Size.Y / 2 - 64).Resized(240, 92), "Done", Palette.ButtonGreen);
         hub._extensionDoneBtn.GameObject.SetActive(false);
         glasses.extensionDoneButton = hub._extensionDoneBtn.GameObject;
     }

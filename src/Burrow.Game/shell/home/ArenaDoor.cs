@@ -10,8 +10,11 @@ public static class ArenaDoor
 
     public static void Build()
     {
-        var canvas = UiBuild.Canvas("ArenaDoorCanvas", 20);
-        var loading = UiBuild.Stretch("ArenaLoadingPanel", canvas, typeof(Image));
+        // The door sits under the hub, so its sheets and panels cover it; the loading screen goes over everything.
+        var canvas = UiBuild.Canvas("ArenaDoorCanvas", 5);
+        var over = UiBuild.Canvas("ArenaLoadingCanvas", 40);
+        BannerSpace.Ignore(over);
+        var loading = UiBuild.Stretch("ArenaLoadingPanel", over, typeof(Image));
         loading.GetComponent<Image>()!.Color = Palette.Lavender;
         UiBuild.Label("LoadingTitle", loading, Place.Center(0, 160, 900, 140), "Off to the arena!", 80);
         var bar = UiBuild.Bar("ArenaLoadingBar", loading, Place.Sized(720, 90), Palette.ButtonOrange);
