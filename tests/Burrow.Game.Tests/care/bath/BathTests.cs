@@ -149,10 +149,27 @@ public sealed class BathTests
     }
 
     [Fact]
-    public void Leaving_by_the_home_button_holds_the_sound_only_until_the_bath_is_gone()
+    public void Letting_the_shower_go_early_stops_the_bar_where_the_water_left_it()
     {
         using var h = Bath();
-        h.Click("HomeButton");
+        TapSoap(h, "MintSoap");
+        h.Press(h.UiCentre("ShowerButton"));
+        h.Hold(5);
+        h.Release();
+        float reached = Bar;
+        h.RunFor(4);
+        Assert.InRange(reached, 0.2f, 0.8f);
+        Assert.Equal(reached, Bar, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_by_the_home_button_holds_the_sound_only_until_the_bath_is_gone(bool escape)
+    {
+        using var h = Bath();
+        if (escape) h.PressKey(Key.Escape);
+        else h.Click("HomeButton");
         Assert.True(h.Runtime.Audio.ListenerPaused);
         h.RunUntil(() => h.ActiveSceneName == "Main Menu", 8, "home");
         h.Step(2);
