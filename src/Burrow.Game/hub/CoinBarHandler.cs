@@ -26,6 +26,9 @@ public sealed class CoinBarHandler : Behaviour
     public Button? _crossBtn;
     public GameObject? coinsRewardAnimation;
 
+    /// <summary>The counter's coin, where flying coins land: other scenes aim at this rather than at a copy of its position.</summary>
+    public RectTransform? counterCoin;
+
     /// <summary>What the bar shows on; it is put away while no hub is loaded or a loading screen covers the hub.</summary>
     public GameObject? barRoot;
 

@@ -53,7 +53,8 @@ public static partial class HubSceneBuilder
         var reward = fly.GameObject.AddComponent<CoinReward>();
         reward.animatedCoinPrefab = coinTemplate.GameObject;
         reward.startPosition = start;
-        reward.target = coinIcon.Transform;
+        bar.counterCoin = coinIcon.RectTransform;
+        reward.target = bar.counterCoin;
         reward.maxCoins = 10;
         reward.coinMoveDuration = 0.6f;
         reward.coinSpread = 170f;
