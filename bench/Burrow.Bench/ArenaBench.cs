@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Burrow.Engine;
 using Burrow.Game;
 using Burrow.Game.Arena;
+using Burrow.Game.Services;
 
 namespace Burrow.Bench;
 
@@ -18,6 +19,13 @@ public class ArenaFrameBench
     [GlobalSetup]
     public void Setup()
     {
+        // No ads or age dialog over the arena: the bench measures the arena alone.
+        ServiceSettings.WhenNoFile = () =>
+        {
+            var quiet = new ServiceSettings { splashSceneSwitch = "Disable", presetAge = 18 };
+            foreach (var unit in new[] { quiet.banner, quiet.interstitial, quiet.rewarded, quiet.appOpen }) unit.fillRate = 0f;
+            return quiet;
+        };
         int index = GameBuild.Scenes().ToList().FindIndex(s => s.Name == ArenaSceneBuilder.Name);
         harness = GameHarness.Boot(GameBuild.Scenes(), new HarnessOptions
         {
