@@ -9,6 +9,7 @@ using Burrow.Game.Care.Sleep;
 using Burrow.Game.Care.Washroom;
 using Burrow.Game.Hub;
 using Burrow.Game.Minigames.Puzzle;
+using Burrow.Game.Minigames.Quiz;
 using Burrow.Game.Services;
 using Burrow.Game.Shell;
 
@@ -36,7 +37,7 @@ public static class GameBuild
         Later(ExerciseSceneBuilder.Name, ExerciseSceneBuilder.Build),
         Later(SleepSceneBuilder.Name, SleepSceneBuilder.Build),
         Later(PuzzleSceneBuilder.Name, PuzzleSceneBuilder.Build),
-        Later("Quiz", PlaceholderRoom.Builder("Quiz", Palette.ButtonPink, loadsHub: true, homeButton: true)),
+        Later(QuizSceneBuilder.Name, QuizSceneBuilder.Build),
         Later(ArenaSceneBuilder.Name, ArenaSceneBuilder.Build),
     ];
 
