@@ -152,11 +152,17 @@ public sealed class Trigger_Rotation : Behaviour
 /// <summary>Starts its slab's <see cref="Trigger_Rotation"/> when the character touches it.</summary>
 public sealed class OnCollionTrigger : Behaviour
 {
+    /// <summary>The turning slab; its own object's when not set.</summary>
+    public Trigger_Rotation? slab;
+    [NonSerialized] private bool started;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         Log.Info("OnCollison works on " + collision.GameObject.Name);
-        if (!collision.GameObject.CompareTag(PuzzleKit.Cat)) return;
-        var slab = GetComponent<Trigger_Rotation>();
-        if (slab.Alive()) slab.StartRoutine(slab.ContinueRotationChange());
+        if (started || !collision.GameObject.CompareTag(PuzzleKit.Cat)) return;
+        if (!slab.Alive()) slab = GetComponent<Trigger_Rotation>();
+        if (!slab.Alive()) return;
+        started = true;
+        slab.StartRoutine(slab.ContinueRotationChange());
     }
 }

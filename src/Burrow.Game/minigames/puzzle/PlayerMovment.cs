@@ -158,7 +158,7 @@ public sealed partial class PlayerMovment : Behaviour
     public void Lift()
     {
         var ball = Transform.Find("Sphere");
-        if (ball.Alive()) ball.SetParent(Transform.Parent, true);
+        if (ball.Alive()) ball.SetParent(null, true);
         if (rb.Alive())
         {
             rb.Velocity = Vector3.Zero;

@@ -166,4 +166,13 @@ public static class PuzzleArt
         m.Append(MeshBuilder.Cone(0.7f, 1.1f, 10, Palette.Leaf), At(0, 1.9f, 0));
         return m;
     });
+
+    /// <summary>A shallow golden dish on the ground, where a ball belongs.</summary>
+    public static Mesh Dish => Get("dish", () =>
+    {
+        var m = new MeshData();
+        m.Append(MeshBuilder.Torus(0.7f, 0.12f, 24, 8, Palette.Gold), At(0, 0.12f, 0));
+        m.Append(MeshBuilder.Cylinder(0.72f, 0.06f, 24, Palette.GoldDeep), At(0, 0.03f, 0));
+        return m;
+    });
 }

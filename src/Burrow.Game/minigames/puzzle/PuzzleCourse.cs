@@ -11,7 +11,7 @@ namespace Burrow.Game.Minigames.Puzzle;
 /// start at z = 0 toward -z): ground, fences, broccoli, gates, the character's rig with its
 /// camera, the finish with its celebration, and the catch net below that ends a fall.
 /// </summary>
-public sealed class PuzzleCourse
+public sealed partial class PuzzleCourse
 {
     public GameObject Root { get; }
     public PuzzleTheme Theme { get; }
@@ -115,6 +115,8 @@ public sealed class PuzzleCourse
         cat.Tag = PuzzleKit.Cat;
         var rb = cat.AddComponent<Rigidbody>();
         rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        // Heavy enough that the mushroom springs and knock-backs move it a few metres, not a hundred.
+        rb.Mass = 6f;
         var body = WorldBuild.Group("HamsterCollider", cat.Transform, Vector3.Zero);
         body.AddComponent<SphereCollider>().Radius = 0.42f;
         var anim = cat.AddComponent<Animator>();

@@ -15,6 +15,12 @@ public static class PuzzleLevels
     public static readonly PuzzleLevel[] All =
     [
         new("Garden path", PuzzleTheme.Meadow, 70f, GardenPath.Layout),
+        new("Crate alley", PuzzleTheme.Sand, 65f, CrateAlley.Layout),
+        new("Mushroom hop", PuzzleTheme.Dusk, 70f, MushroomHop.Layout),
+        new("Drifting raft", PuzzleTheme.Candy, 70f, DriftingRafts.Layout),
+        new("Snow train", PuzzleTheme.Snow, 75f, SnowTrain.Layout),
+        new("The ball key", PuzzleTheme.Meadow, 80f, BallKey.Layout),
+        new("Grand tour", PuzzleTheme.Candy, 100f, GrandTour.Layout),
     ];
 
     public static string Title(int index) =>

@@ -11,7 +11,16 @@ public static class PuzzleRun
     /// <summary>Where the finger goes down for a drag: the middle of the screen, clear of every button.</summary>
     public static readonly Vector2 Finger = new(540, 1000);
 
-    public static PlayerMovment Player => UnityLike.Find<PlayerMovment>();
+    /// <summary>The character of the level being played (every level has its own, put away with it).</summary>
+    public static PlayerMovment Player
+    {
+        get
+        {
+            var keeper = PuzzelHandller.instance ?? throw new InvalidOperationException("No puzzle scene.");
+            var level = keeper.puzzel!.puzzels[keeper.puzzel.puzzelNo]!;
+            return level.GetComponentInChildren<PlayerMovment>(includeInactive: true) ?? throw new InvalidOperationException("No character.");
+        }
+    }
 
     /// <summary>In the puzzle scene with the start panel up, at puzzle level <paramref name="puzzle"/>.</summary>
     public static GameHarness Puzzle(int puzzle = 0, Action? seed = null, int? coins = null)
@@ -50,7 +59,7 @@ public static class PuzzleRun
             double waited = 0;
             while (true)
             {
-                if (Done(h)) break;
+                if (Done(h) || !Player.move) break;
                 var p = At;
                 var to = new Vector2(x - p.X, z - p.Z);
                 if (to.Length() < 0.5f) break;
@@ -64,6 +73,16 @@ public static class PuzzleRun
         h.Release();
         h.Step();
     }
+
+    /// <summary>A quick tap where the finger steers: springs the hamster off a mushroom.</summary>
+    public static void TapToJump(this GameHarness h)
+    {
+        h.Tap(Finger);
+        h.Step();
+    }
+
+    /// <summary>Runs until <paramref name="condition"/> holds, for rides and moving parts to come round.</summary>
+    public static void Await(this GameHarness h, Func<bool> condition, double seconds, string what) => h.RunUntil(condition, seconds, what);
 
     /// <summary>Steers on until the finish takes the character, or fails after a while.</summary>
     public static bool Done(GameHarness h) =>
@@ -83,9 +102,4 @@ public static class PuzzleRun
         power.power_Image!.FillAmount = value;
         power.DecreaseFill_OverTime(value * power.imagefill_Duration);
     }
-}
-
-internal static class UnityLike
-{
-    public static T Find<T>() where T : class => EngineObject.FindObjectOfType<T>(true) ?? throw new InvalidOperationException($"No {typeof(T).Name}.");
 }
