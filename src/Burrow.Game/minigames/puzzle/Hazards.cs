@@ -9,9 +9,20 @@ public sealed class Power_Lesser : Behaviour
     public float _MagnitudeForce = 100f;
     public float damage = 0.1f;
 
+    /// <summary>One brush is one hit: contacts that flicker open and shut within a second count once.</summary>
+    public float graceSeconds = 1f;
+    [NonSerialized] private float lastHit = float.NegativeInfinity;
+
+    private bool Graced()
+    {
+        if (Time.GameTime - lastHit < graceSeconds) return true;
+        lastHit = Time.GameTime;
+        return false;
+    }
+
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.GameObject.CompareTag(PuzzleKit.Cat)) return;
+        if (!collision.GameObject.CompareTag(PuzzleKit.Cat) || Graced()) return;
         Play(n => n.AroowIn);
         var power = collision.GameObject.GetComponent<PlayerPowerHandling>();
         if (power.Alive()) power.Catcher_Collision(damage);
@@ -22,6 +33,7 @@ public sealed class Power_Lesser : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(PuzzleKit.Cat) && !PuzzleKit.IsCatPart(other)) return;
+        if (Graced()) return;
         var part = PuzzleKit.CatOf(other);
         var cat = part.Alive() ? part : other.GameObject;
         var power = cat.GetComponent<PlayerPowerHandling>();

@@ -142,16 +142,17 @@ public sealed partial class PuzzleCourse
         return hinge;
     }
 
-    /// <summary>A slab that swings down out of the way a second after the hamster steps on it.</summary>
+    /// <summary>A slab over a gap that starts to swing down as soon as the hamster steps on it: cross quickly.</summary>
     public GameObject TippingSlab(float x, float z, Vector3 size, float top = 0f)
     {
-        var hinge = WorldBuild.Group("TippingSlab", R, new Vector3(x, top, z + size.Z * 0.5f));
-        var slab = WorldBuild.Mesh("TippingSlabTop", PuzzleArt.Slab(size, Palette.Wood, Palette.WoodDark), hinge.Transform, new Vector3(0, -size.Y * 0.5f, -size.Z * 0.5f));
+        // Hinged at its far end: the near end sinks away behind the runner.
+        var hinge = WorldBuild.Group("TippingSlab", R, new Vector3(x, top, z - size.Z * 0.5f));
+        var slab = WorldBuild.Mesh("TippingSlabTop", PuzzleArt.Slab(size, Palette.Wood, Palette.WoodDark), hinge.Transform, new Vector3(0, -size.Y * 0.5f, size.Z * 0.5f));
         slab.Tag = "floor";
         slab.AddComponent<BoxCollider>().Size = size;
         var tip = hinge.AddComponent<Trigger_Rotation>();
-        tip.targetRotation = new Vector3(-80f, 0f, 0f);
-        tip.lerpDuration = 2.5f;
+        tip.targetRotation = new Vector3(80f, 0f, 0f);
+        tip.lerpDuration = 3f;
         slab.AddComponent<OnCollionTrigger>().slab = tip;
         return hinge;
     }

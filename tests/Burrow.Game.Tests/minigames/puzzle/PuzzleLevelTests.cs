@@ -1,4 +1,6 @@
+using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Minigames.Puzzle;
 
 namespace Burrow.Game.Tests.Minigames.Puzzle;
 
@@ -47,5 +49,71 @@ public sealed class PuzzleLevelTests
         h.Await(() => PuzzleRun.Player.move && !PuzzleRun.Player.onMashroomJump, 4, "landing past the second gap");
         h.Steer((1.6f, -37f), (1.6f, -42f), (-1.6f, -46f), (-1.6f, -52f), (0f, -60f));
         Won(h, 120);
+    }
+
+    private static ObjMove Raft => EngineObject.FindObjectOfType<ObjMove>()!;
+
+    [Fact]
+    public void Drifting_raft_rides_the_raft_over_the_pit_and_slips_past_the_sweepers()
+    {
+        using var h = PuzzleRun.Puzzle(3);
+        h.StartRun();
+        h.Steer((0f, -10.5f));
+        h.Await(() => Raft.Transform.Position.Z > -14.2f, 10, "the raft at the near side");
+        h.Steer((0f, -13.8f));
+        h.Await(() => Raft.Transform.Position.Z < -21.8f, 10, "the raft at the far side");
+        h.Steer((0f, -25f), (-2.75f, -29f), (-2.75f, -35f), (-1.8f, -42f), (2.75f, -47f), (2.75f, -53f), (1.8f, -58f), (0f, -66f));
+        Won(h, 120);
+    }
+
+    [Fact]
+    public void Snow_train_rides_the_train_and_crosses_the_seesaw()
+    {
+        using var h = PuzzleRun.Puzzle(4);
+        h.StartRun();
+        h.Steer((-2f, -7f), (0f, -13.5f));
+        h.Await(() => !PuzzleRun.Player.move, 2, "boarding");
+        h.Await(() => PuzzleRun.Player.move, 20, "the train to arrive");
+        h.Steer((0f, -34f), (0f, -37.5f), (0f, -47f), (1.6f, -52f), (1.6f, -57f), (-1.2f, -62f), (0f, -70f));
+        Won(h, 120);
+    }
+
+    [Fact]
+    public void The_ball_key_drops_the_ball_in_the_dish_to_open_the_door()
+    {
+        using var h = PuzzleRun.Puzzle(5);
+        h.StartRun();
+        h.Steer((-2f, -8f), (2f, -11.6f));
+        h.Await(() => EngineObject.FindObjectOfType<BallCup>()!.filled, 3, "the ball in the dish");
+        h.RunFor(1.3);
+        var flap = EngineObject.FindObjectOfType<PuzzelFiveMovmentController>()!;
+        h.Steer((0f, -21f), (0f, -25f));
+        h.Await(() => MathF.Abs(Vector3.Transform(Vector3.UnitY, flap.Transform.Rotation).Y) > 0.999f, 8, "the flap lying flat");
+        h.Steer((0f, -31f), (-1.4f, -35f), (-1.4f, -44f), (-2f, -50f));
+        var pusher = EngineObject.FindObjectOfType<ObjBackForthMovment>()!;
+        h.Await(() => pusher.Transform.Position.X > 1.6f, 5, "the pusher to slide away");
+        h.Steer((-2.4f, -56f), (-2f, -60f), (0f, -66f));
+        Won(h, 120);
+    }
+
+    [Fact]
+    public void Grand_tour_takes_every_obstacle_in_turn()
+    {
+        using var h = PuzzleRun.Puzzle(6);
+        h.StartRun();
+        h.Steer((0f, -8f), (1.6f, -12f), (1.6f, -20f), (0f, -22f));
+        h.Await(() => PuzzleRun.Player.onMashroomJump, 3, "the hop onto the mushroom");
+        h.RunFor(0.3);
+        h.TapToJump();
+        h.Await(() => PuzzleRun.Player.move && !PuzzleRun.Player.onMashroomJump, 4, "landing past the gap");
+        h.Steer((-2f, -35f), (0f, -38.5f));
+        h.Await(() => Raft.Transform.Position.Z > -42.2f, 10, "the raft at the near side");
+        h.Steer((0f, -41.8f));
+        h.Await(() => Raft.Transform.Position.Z < -49.8f, 10, "the raft at the far side");
+        h.Steer((0f, -53f), (-2.75f, -55f), (-2.75f, -61f), (2.4f, -68f), (1.6f, -72f), (0f, -77.5f));
+        h.Await(() => !PuzzleRun.Player.move, 2, "boarding");
+        h.Await(() => PuzzleRun.Player.move, 20, "the train to arrive");
+        h.Steer((0f, -98f), (-2.75f, -100f), (-2.75f, -104f), (0f, -112f));
+        Won(h, 140);
     }
 }

@@ -74,6 +74,13 @@ public static class PuzzleRun
         h.Step();
     }
 
+    /// <summary>Where the run stands, for a failure message.</summary>
+    public static string State(GameHarness h)
+    {
+        var p = Player;
+        return $"at {p.Transform.Position}, under {p.Transform.Parent?.GameObject.Name}, move {p.move}, power {p.p_Handling?.Power}, lost {h.Visible("PuzzleLosePanel")}, t {h.Runtime.Time.GameTime}";
+    }
+
     /// <summary>A quick tap where the finger steers: springs the hamster off a mushroom.</summary>
     public static void TapToJump(this GameHarness h)
     {
@@ -82,7 +89,11 @@ public static class PuzzleRun
     }
 
     /// <summary>Runs until <paramref name="condition"/> holds, for rides and moving parts to come round.</summary>
-    public static void Await(this GameHarness h, Func<bool> condition, double seconds, string what) => h.RunUntil(condition, seconds, what);
+    public static void Await(this GameHarness h, Func<bool> condition, double seconds, string what)
+    {
+        try { h.RunUntil(condition, seconds, what); }
+        catch (TimeoutException e) { throw new HarnessException(e.Message + " " + State(h)); }
+    }
 
     /// <summary>Steers on until the finish takes the character, or fails after a while.</summary>
     public static bool Done(GameHarness h) =>
@@ -91,7 +102,7 @@ public static class PuzzleRun
     /// <summary>Waits through the celebration for the win panel.</summary>
     public static void UntilWinPanel(this GameHarness h)
     {
-        h.RunUntil(() => h.Visible("PuzzleWinPanel"), 10, "the win panel");
+        h.RunUntil(() => h.Visible("PuzzleWinPanel"), 10, "the win panel (" + State(h) + ")");
         h.RunFor(0.6);
     }
 

@@ -17,10 +17,10 @@ public static class DriftingRafts
         c.Gates(l, r);
         c.Ferry(new Vector3(0, 0, -13.8f), new Vector3(0, 0, -22.2f), 0.22f, new Vector3(3.4f, 0.4f, 3.4f));
         c.Broccoli(0, -6f);
-        c.Sweeper(0, -32f, 5.6f, 70f);
+        c.Sweeper(0, -32f, 4.4f, 70f);
         c.Broccoli(-2.4f, -37f);
         c.Spikes(1.5f, -42f, 3.8f);
-        c.Sweeper(0, -50f, 5.6f, -85f);
+        c.Sweeper(0, -50f, 4.4f, -85f);
         c.Broccoli(2.4f, -55f);
         c.Spikes(-1.5f, -58f, 3.8f);
         c.Finish(0, -64f, w - 0.6f);

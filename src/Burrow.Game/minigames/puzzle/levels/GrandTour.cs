@@ -26,13 +26,13 @@ public static class GrandTour
         c.Mushroom(0, -23.5f, new Vector2(0, -1));
         c.Broccoli(-2f, -35f);
         c.Ferry(new Vector3(0, 0, -41.8f), new Vector3(0, 0, -50.2f), 0.22f, new Vector3(3.4f, 0.4f, 3.4f));
-        c.Sweeper(0, -58f, 5.6f, 75f);
+        c.Sweeper(0, -58f, 4.4f, 75f);
         c.Pusher(-2.4f, 2.4f, -64f, 2.6f);
         c.Broccoli(2.4f, -68f);
         c.Spikes(-1.5f, -72f, 3.8f);
         c.TrainRide(0, -78f, -94f);
         c.Broccoli(0, -98f);
-        c.Sweeper(0, -102f, 5.6f, -80f);
+        c.Sweeper(0, -102f, 4.4f, -80f);
         c.Finish(0, -110f, w - 0.6f);
         c.Trees(2f, -118f, 7f, 9f);
         c.Overview(new Vector3(0, 40f, -30f));
