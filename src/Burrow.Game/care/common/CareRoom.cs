@@ -85,6 +85,29 @@ public static class CareRoom
         return ps;
     }
 
+    /// <summary>
+    /// A looping stream of fading sprites from a small cone along the object's +z (snoring z's,
+    /// sunbeam sparkles, running dust), waiting to be played.
+    /// </summary>
+    public static ParticleSystem Stream(string name, Transform? parent, Vector3 at, Vector3 euler, Sprite sprite, float rate,
+        MinMaxFloat lifetime, MinMaxFloat speed, MinMaxFloat size)
+    {
+        var ps = WorldBuild.Group(name, parent, at).AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = true;
+        ps.RateOverTime = rate;
+        ps.StartLifetime = lifetime;
+        ps.StartSpeed = speed;
+        ps.StartSize = size;
+        ps.Shape = ParticleShape.Cone;
+        ps.ShapeAngle = 20f;
+        ps.ShapeRadius = 0.1f;
+        ps.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
+        ps.Transform.LocalEulerAngles = euler;
+        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = sprite;
+        return ps;
+    }
+
     /// <summary>A soft round sprite (a bubble, a drop, a sparkle) tinted by the particle colour.</summary>
     public static Sprite Blob => GameArt.Cached("care-blob", () =>
     {

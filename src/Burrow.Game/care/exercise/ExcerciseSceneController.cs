@@ -320,10 +320,7 @@ public sealed class ExcerciseSceneController : Behaviour
 
     private static string Key(Func<UiPrefController, string> field) => UiPrefController.KeyOf(field);
 
-    private static void Sounds(Func<Sound_System, Action<string>> op, Func<SoundNames, string> name)
-    {
-        if (Sound_System.instance.Alive() && SoundNames.instance.Alive()) op(Sound_System.instance)(name(SoundNames.instance));
-    }
+    private static void Sounds(Func<Sound_System, Action<string>> op, Func<SoundNames, string> name) => CareSound.Named((s, n) => op(s)(name(n)));
 
     private static void PlayOneShot(Func<SoundNames, string> name) => Sounds(s => s.PlayOneShot, name);
 }

@@ -91,22 +91,12 @@ public static class ExerciseSceneBuilder
     private static ParticleSystem RunDust(Transform runner)
     {
         // The runner faces along its local -z; the puffs fly back from its heels, along +z.
-        var ps = WorldBuild.Group("RunDust", runner, new Vector3(0f, -0.5f, 0.6f)).AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = true;
-        ps.RateOverTime = 9f;
-        ps.StartLifetime = new MinMaxFloat(0.4f, 0.7f);
-        ps.StartSpeed = new MinMaxFloat(0.8f, 1.5f);
-        ps.StartSize = new MinMaxFloat(0.16f, 0.28f);
+        var ps = CareRoom.Stream("RunDust", runner, new Vector3(0f, -0.5f, 0.6f), new Vector3(-25f, 0f, 0f), CareRoom.Blob, 9f,
+            new MinMaxFloat(0.4f, 0.7f), new MinMaxFloat(0.8f, 1.5f), new MinMaxFloat(0.16f, 0.28f));
         ps.StartColor = new MinMaxColor(Palette.Paper, Palette.Lighter(Palette.Floor, 0.4f));
-        ps.Shape = ParticleShape.Cone;
         ps.ShapeAngle = 30f;
-        ps.ShapeRadius = 0.1f;
         ps.GravityModifier = -0.05f;
         ps.SimulationSpace = ParticleSimulationSpace.World;
-        ps.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
-        ps.GameObject.Transform.LocalEulerAngles = new Vector3(-25f, 0f, 0f);
-        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = CareRoom.Blob;
         return ps;
     }
 

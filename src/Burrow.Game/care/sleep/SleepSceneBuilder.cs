@@ -111,21 +111,10 @@ public static class SleepSceneBuilder
     /// <summary>"z"s drifting up from the sleeping hamster, over and over.</summary>
     private static ParticleSystem SnoreZs(Vector3 at)
     {
-        var ps = WorldBuild.Group("SleepParticles", null, at).AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = true;
-        ps.Duration = 2f;
-        ps.RateOverTime = 1.6f;
-        ps.StartLifetime = new MinMaxFloat(1.8f, 2.4f);
-        ps.StartSpeed = new MinMaxFloat(0.35f, 0.55f);
-        ps.StartSize = new MinMaxFloat(0.4f, 0.65f);
-        ps.Shape = ParticleShape.Cone;
+        var ps = CareRoom.Stream("SleepParticles", null, at, new Vector3(-90f, 0f, 0f), Zee, 1.6f,
+            new MinMaxFloat(1.8f, 2.4f), new MinMaxFloat(0.35f, 0.55f), new MinMaxFloat(0.4f, 0.65f));
         ps.ShapeAngle = 18f;
-        ps.ShapeRadius = 0.05f;
         ps.GravityModifier = -0.02f;
-        ps.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
-        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = Zee;
-        ps.GameObject.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
         ps.GameObject.SetActive(false);
         return ps;
     }
@@ -133,21 +122,12 @@ public static class SleepSceneBuilder
     /// <summary>Golden sparkles streaming in through the window when the sun comes up.</summary>
     private static ParticleSystem SunSparkles(Vector3 at)
     {
-        var ps = WorldBuild.Group("WindowLightParticles", null, at).AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = true;
-        ps.Duration = 3f;
-        ps.RateOverTime = 14f;
-        ps.StartLifetime = new MinMaxFloat(1.6f, 2.6f);
-        ps.StartSpeed = new MinMaxFloat(0.6f, 1.2f);
-        ps.StartSize = new MinMaxFloat(0.08f, 0.2f);
+        // Towards the room and down, like light falling in.
+        var ps = CareRoom.Stream("WindowLightParticles", null, at, new Vector3(160f, 20f, 0f), CareRoom.Sparkle, 14f,
+            new MinMaxFloat(1.6f, 2.6f), new MinMaxFloat(0.6f, 1.2f), new MinMaxFloat(0.08f, 0.2f));
         ps.StartColor = new MinMaxColor(Palette.Gold, Palette.GoldLight);
         ps.Shape = ParticleShape.Box;
         ps.ShapeBoxSize = new Vector3(1.8f, 1.8f, 0.1f);
-        ps.ColorOverLifetime = (Color.White, Color.White.WithAlpha(0f));
-        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = CareRoom.Sparkle;
-        // Towards the room and down, like light falling in.
-        ps.GameObject.Transform.EulerAngles = new Vector3(160f, 20f, 0f);
         ps.GameObject.SetActive(false);
         return ps;
     }

@@ -278,8 +278,5 @@ public sealed class SleepingController : Behaviour
 
     private static string Key(Func<UiPrefController, string> field) => UiPrefController.KeyOf(field);
 
-    private static void Sounds(Func<Sound_System, Action<string>> op, Func<SoundNames, string> name)
-    {
-        if (Sound_System.instance.Alive() && SoundNames.instance.Alive()) op(Sound_System.instance)(name(SoundNames.instance));
-    }
+    private static void Sounds(Func<Sound_System, Action<string>> op, Func<SoundNames, string> name) => CareSound.Named((s, n) => op(s)(name(n)));
 }
