@@ -68,6 +68,7 @@ public static partial class HubSceneBuilder
         // Full-screen panels, hidden until asked for.
         BuildLevelComplete(hub, canvas);
         BuildExtension(hub, canvas);
+        BuildQuizOffer(hub, canvas);
         BuildDressUp(hub, canvas);
         BuildCoinRewardPanel(hub, canvas);
         BuildSettings(hub, canvas);

@@ -1,4 +1,5 @@
 using Burrow.Engine;
+using Burrow.Game.Art;
 using Burrow.Game.Care;
 using Burrow.Game.Hub;
 using Burrow.Game.Services;
@@ -156,7 +157,12 @@ public sealed partial class QuizManager : Behaviour
     /// <summary>Pops the flash up over 0.2 s, holds it a second of real time, and shrinks it away.</summary>
     private void Flash(string text, Color colour)
     {
-        if (winLossText.Alive()) winLossText.Value = text;
+        if (winLossText.Alive())
+        {
+            winLossText.Value = text;
+            // Dark words read on the bright green, light ones on the red.
+            winLossText.Color = colour.g > colour.r ? Palette.Ink : Palette.Paper;
+        }
         if (!WinLossPanel.Alive()) return;
         WinLossPanel.Color = colour;
         var panel = WinLossPanel.GameObject;

@@ -43,7 +43,7 @@ public static class QuizSceneBuilder
 
     private static ParticleSystem Burst(string name, Sprite sprite, int count, Vector3 at, float speed) =>
         WorldBuild.SpriteBurst(name, null, at, sprite, count,
-            new MinMaxFloat(0.9f, 1.6f), new MinMaxFloat(speed * 0.6f, speed), new MinMaxFloat(0.14f, 0.26f), 0.5f);
+            new MinMaxFloat(1.4f, 2.4f), new MinMaxFloat(speed * 0.6f, speed), new MinMaxFloat(0.14f, 0.26f), 0.5f);
 
     private static void BuildProgress(QuizManager quiz, Canvas canvas)
     {

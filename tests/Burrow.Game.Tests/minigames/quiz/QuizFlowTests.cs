@@ -166,4 +166,23 @@ public sealed class QuizFlowTests
         Assert.Contains("Home_Btn_clicked", h.EventNames());
         Assert.Equal(500, h.PrefInt("coins"));
     }
+
+    [Fact]
+    public void The_hub_offer_says_no_back_to_the_level_complete_panel_and_yes_into_the_quiz()
+    {
+        using var h = HubRun.Home(3);
+        var offer = HubRun.Hub.QuizOpnerPanle!;
+        offer.SetActive(true);
+        h.RunFor(0.6);
+        h.Click("QuizOfferCloseButton");
+        h.Step();
+        Assert.False(offer.ActiveSelf);
+        Assert.True(h.Visible("LevelCompletePanel"));
+
+        HubRun.Hub.levelCompletePanel!.SetActive(false);
+        offer.SetActive(true);
+        h.RunFor(0.6);
+        h.Click("QuizOfferYesButton");
+        h.RunUntil(() => h.ActiveSceneName == "Quiz", 3, "the quiz");
+    }
 }
