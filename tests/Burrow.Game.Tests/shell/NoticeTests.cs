@@ -10,7 +10,7 @@ public sealed class NoticeTests
     {
         using var h = GameRun.BootInto("Main Menu", GameRun.Veteran);
         h.PressKey(Key.M);
-        Assert.True(AudioListener.Muted);
+        Assert.True(GameSfxController.Instance!.AllMuted);
         Assert.Equal(MuteKey.MutedText, Notice.Current);
 
         // Legible on the smallest window (540 wide is half this canvas) and clear of the banner strip.
@@ -30,7 +30,7 @@ public sealed class NoticeTests
         Time.TimeScale = 1f;
 
         h.PressKey(Key.M);
-        Assert.False(AudioListener.Muted);
+        Assert.False(GameSfxController.Instance!.AllMuted);
         Assert.Equal(MuteKey.SoundOnText, Notice.Current);
     }
 

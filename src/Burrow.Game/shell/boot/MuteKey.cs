@@ -2,7 +2,10 @@ using Burrow.Engine;
 
 namespace Burrow.Game.Shell;
 
-/// <summary>The keyboard's M: all sound off or back on, whatever the sound settings, with a notice saying which.</summary>
+/// <summary>
+/// The keyboard's M: sound and music off, or back on when both are off, with a notice saying which.
+/// It flips the same switches as the settings panel, so the two never disagree, and it is remembered.
+/// </summary>
 public sealed class MuteKey : Behaviour
 {
     public const string MutedText = "Sound off - press M to turn it back on";
@@ -15,8 +18,10 @@ public sealed class MuteKey : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.M)) return;
-        AudioListener.Muted = !AudioListener.Muted;
-        Log.Info(AudioListener.Muted ? "Sound muted (M to unmute)" : "Sound on");
-        Notice.Show(AudioListener.Muted ? MutedText : SoundOnText);
+        var sfx = GameSfxController.Instance;
+        if (!sfx.Alive()) return;
+        sfx.ToggleAllSound();
+        Log.Info(sfx.AllMuted ? "Sound muted (M to unmute)" : "Sound on");
+        Notice.Show(sfx.AllMuted ? MutedText : SoundOnText);
     }
 }

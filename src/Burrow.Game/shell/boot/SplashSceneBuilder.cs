@@ -33,6 +33,7 @@ public static class SplashSceneBuilder
         new GameObject("SoundNames").AddComponent<SoundNames>();
         SoundTable.BuildSoundSystem();
         BuildClipPlayer();
+        new GameObject("GameSfxController").AddComponent<GameSfxController>();
         new GameObject("MainUiController").AddComponent<MainUiController>();
         new GameObject("BackKey").AddComponent<BackKey>();
         new GameObject("MuteKey").AddComponent<MuteKey>();
