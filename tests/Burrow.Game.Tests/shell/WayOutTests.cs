@@ -60,6 +60,19 @@ public sealed class WayOutTests
     }
 
     [Fact]
+    public void Escape_leads_home_from_a_tutorial_room_whose_hub_hides_its_home_button()
+    {
+        using var h = GameRun.BootInto("Main Menu", () => Prefs.SetInt("cutScene", 1));
+        h.Runtime.MakeCurrent();
+        SceneManager.LoadScene("Kitchen");
+        h.RunUntil(() => h.ActiveSceneName == "Kitchen", 3, "the kitchen");
+        h.RunFor(1.0);
+        Assert.Null(BackKey.Pick(includePanels: false));
+        h.PressKey(Key.Escape);
+        h.RunUntil(() => h.ActiveSceneName == "Main Menu", 5, "home");
+    }
+
+    [Fact]
     public void Escape_at_home_asks_before_quitting_and_a_second_escape_stays()
     {
         using var h = GameRun.BootInto("Main Menu", GameRun.Veteran);

@@ -5,8 +5,9 @@ namespace Burrow.Game.Shell;
 
 /// <summary>
 /// The keyboard's Escape: presses the close button of the topmost open panel, or else the scene's
-/// back or home button, as a tap on it would; at home it asks whether to quit. Buttons take part
-/// by how their names end.
+/// back or home button, as a tap on it would; where a scene shows neither (the tutorial hides
+/// the hub's home button) it goes home all the same, and at home it asks whether to quit. Buttons
+/// take part by how their names end.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -26,7 +27,11 @@ public sealed class BackKey : Behaviour
         var target = Pick();
         if (target.Alive()) target!.OnClick.Invoke();
         else if (ActiveSceneIs(c => c.MainMenu)) AskToQuit();
+        else if (!IsBootScene(SceneManager.ActiveScene.Name)) LoadScene(c => c.MainMenu);
     }
+
+    // The splash and the loading scene move on by themselves; Escape there would only race them.
+    private static bool IsBootScene(string name) => name is "SplashScene" or "MainScene";
 
     private QuitPrompt? quit;
 
