@@ -22,6 +22,9 @@ public sealed record HarnessOptions
 
     /// <summary>Runs after the runtime exists and before the first frame: seed the store, script services.</summary>
     public Action<Runtime>? BeforeFirstFrame { get; init; }
+
+    /// <summary>Each frame waits for background reads and parses in flight, so results land on a fixed frame.</summary>
+    public bool SettleBackgroundWork { get; init; } = true;
 }
 
 /// <summary>
@@ -51,6 +54,7 @@ public sealed class GameHarness : IDisposable
             DataFolder = options.DataFolder,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
+            SettleBackgroundWork = options.SettleBackgroundWork,
         });
         // A test run never starts a browser: links are recorded (Platform.UrlOpener) unless a test plugs in another opener.
         Runtime.Platform.UrlOpener = new RecordingUrlOpener();

@@ -145,7 +145,7 @@ public sealed class PlatformServices(Runtime rt)
 
     public void Haptic(HapticImpact impact) => HapticsPlayed.Add(impact);
 
-    internal WebOperation Begin(string url, WebRequestKind kind)
+    internal WebOperation Begin(string url, WebRequestKind kind, WebLimits limits)
     {
         WebOperation op;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -153,7 +153,7 @@ public sealed class PlatformServices(Runtime rt)
             Log.Warning($"Web request refused '{url}': only http and https addresses can be fetched.");
             op = new WebOperation(url, kind, null, "Invalid URL");
         }
-        else op = new WebOperation(url, kind, Web.Begin(url, kind), null);
+        else op = new WebOperation(url, kind, Web.Begin(url, kind, limits), null) { Limits = limits };
         pending.Add(op);
         return op;
     }
@@ -170,7 +170,11 @@ public sealed class PlatformServices(Runtime rt)
             var op = pending[i];
             if (op.IsDone) continue;
             if (op.exchange is null) op.Finish(new WebResult(0, null, op.PendingError));
-            else if (op.exchange.TryGetResult(out var result)) op.Finish(result!);
+            else if (op.exchange.TryGetResult(out var result))
+            {
+                if (result!.Refused) Log.Warning($"Web request refused the reply from {op.Url}: {result.Error} (limit {op.Limits.Describe()}).");
+                op.Finish(result);
+            }
         }
         pending.RemoveAll(static o => o.IsDone);
     }

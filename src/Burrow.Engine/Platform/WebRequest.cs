@@ -5,12 +5,34 @@ namespace Burrow.Engine;
 public enum WebRequestKind { Text, Texture }
 
 /// <summary>What came back: a status (0 when no answer arrived), the body, and an error text when it failed.</summary>
-public sealed record WebResult(long StatusCode, byte[]? Body, string? Error);
+public sealed record WebResult(long StatusCode, byte[]? Body, string? Error)
+{
+    /// <summary>Set when the reply was cut off because it broke a limit (too big, too slow); the error says which.</summary>
+    public bool Refused { get; init; }
+}
+
+/// <summary>
+/// How much one kind of download may take: a body above <see cref="MaxBytes"/> or an answer slower
+/// than <see cref="Timeout"/> is refused. Each use names its own (a configuration is small, a
+/// picture less so), because a server we do not control decides what it sends.
+/// </summary>
+public sealed record WebLimits(long MaxBytes, TimeSpan Timeout)
+{
+    public static readonly WebLimits Default = new(4 * 1024 * 1024, TimeSpan.FromSeconds(30));
+
+    public string Describe() => FormattableString.Invariant($"{MaxBytes} bytes in {Timeout.TotalSeconds:0.##} s");
+
+    internal static WebResult TooBig(WebLimits l) =>
+        new(0, null, FormattableString.Invariant($"Reply larger than the limit of {l.MaxBytes} bytes")) { Refused = true };
+
+    internal static WebResult TooSlow(WebLimits l) =>
+        new(0, null, FormattableString.Invariant($"No complete reply within the limit of {l.Timeout.TotalSeconds:0.##} s")) { Refused = true };
+}
 
 /// <summary>Carries a request to the network (or a script). Results are collected on the main thread only.</summary>
 public interface IWebTransport
 {
-    IWebExchange Begin(string url, WebRequestKind kind);
+    IWebExchange Begin(string url, WebRequestKind kind, WebLimits limits);
 }
 
 /// <summary>One request in flight. Polled once per frame on the main thread.</summary>
@@ -39,6 +61,7 @@ public sealed class WebOperation : IPendingOperation
 
     public string Url { get; }
     public WebRequestKind Kind { get; }
+    public WebLimits Limits { get; internal init; } = WebLimits.Default;
     public bool IsDone { get; private set; }
 
     /// <summary>Null on success; otherwise why it failed (no answer, an HTTP error status, undecodable image).</summary>
@@ -103,29 +126,39 @@ public sealed class WebOperation : IPendingOperation
 /// <summary>GETs for game code, awaited by yielding the operation from a routine.</summary>
 public static class WebRequest
 {
-    public static WebOperation GetText(string url) => Runtime.Current.Platform.Begin(url, WebRequestKind.Text);
+    public static WebOperation GetText(string url, WebLimits? limits = null) =>
+        Runtime.Current.Platform.Begin(url, WebRequestKind.Text, limits ?? WebLimits.Default);
 
-    public static WebOperation GetTexture(string url) => Runtime.Current.Platform.Begin(url, WebRequestKind.Texture);
+    public static WebOperation GetTexture(string url, WebLimits? limits = null) =>
+        Runtime.Current.Platform.Begin(url, WebRequestKind.Texture, limits ?? WebLimits.Default);
 }
 
-/// <summary>Real HTTP. Runs on the thread pool; the main thread polls the task.</summary>
+/// <summary>
+/// Real HTTP. Runs on the thread pool; the main thread polls the task. The body is streamed into
+/// memory only up to the request's size limit, so an endless or huge reply costs at most that much.
+/// </summary>
 public sealed class HttpWebTransport : IWebTransport
 {
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    // Time limits are per request; the client's own would cut every one at the same moment.
+    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public IWebExchange Begin(string url, WebRequestKind kind)
+    public IWebExchange Begin(string url, WebRequestKind kind, WebLimits limits)
     {
         var cts = new CancellationTokenSource();
-        var task = Task.Run(() => Fetch(url, cts.Token), cts.Token);
+        var task = Task.Run(() => Fetch(url, limits, cts.Token), cts.Token);
         return new Exchange(task, cts);
     }
 
-    private static async Task<WebResult> Fetch(string url, CancellationToken token)
+    private static async Task<WebResult> Fetch(string url, WebLimits limits, CancellationToken token)
     {
+        using var slow = CancellationTokenSource.CreateLinkedTokenSource(token);
+        slow.CancelAfter(limits.Timeout);
         try
         {
-            using var response = await Client.GetAsync(url, token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+            using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, slow.Token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > limits.MaxBytes) return WebLimits.TooBig(limits);
+            var body = await ReadBounded(response.Content, limits.MaxBytes, slow.Token).ConfigureAwait(false);
+            if (body is null) return WebLimits.TooBig(limits);
             int code = (int)response.StatusCode;
             string? error = response.IsSuccessStatusCode ? null
                 : FormattableString.Invariant($"HTTP/{response.Version.Major}.{response.Version.Minor} {code} {response.ReasonPhrase}");
@@ -133,12 +166,27 @@ public sealed class HttpWebTransport : IWebTransport
         }
         catch (OperationCanceledException) when (!token.IsCancellationRequested)
         {
-            return new WebResult(0, null, "Request timeout");
+            return WebLimits.TooSlow(limits);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException or IOException)
         {
             return new WebResult(0, null, e.Message);
         }
+    }
+
+    /// <summary>The body, or null once it passes <paramref name="max"/> bytes (the rest is never read).</summary>
+    internal static async Task<byte[]?> ReadBounded(HttpContent content, long max, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var into = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (into.Length + n > max) return null;
+            into.Write(chunk, 0, n);
+        }
+        return into.ToArray();
     }
 
     private sealed class Exchange(Task<WebResult> task, CancellationTokenSource cts) : IWebExchange
@@ -186,10 +234,12 @@ public sealed class FakeWebTransport : IWebTransport
         return this;
     }
 
-    public IWebExchange Begin(string url, WebRequestKind kind)
+    public IWebExchange Begin(string url, WebRequestKind kind, WebLimits limits)
     {
         Requests.Add((url, kind));
         var (result, latency) = script.TryGetValue(url, out var s) ? s : (new WebResult(0, null, UnscriptedError), 0L);
+        if (result.Body is { } body && body.LongLength > limits.MaxBytes) result = WebLimits.TooBig(limits);
+        else if (latency > TimeState.ToNanos(limits.Timeout.TotalSeconds)) (result, latency) = (WebLimits.TooSlow(limits), TimeState.ToNanos(limits.Timeout.TotalSeconds));
         var rt = Runtime.Current;
         return new Exchange(rt, rt.Time.UnscaledNanos + latency, result);
     }

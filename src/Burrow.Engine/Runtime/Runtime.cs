@@ -28,6 +28,10 @@ public sealed partial class Runtime : IDisposable
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal DelayQueue Delays { get; }
+    internal BackgroundQueue BackgroundJobs { get; } = new();
+
+    /// <summary>Background reads and parses whose result has not been handed back yet.</summary>
+    public int BackgroundJobsPending => BackgroundJobs.Pending;
     private readonly EngineSynchronizationContext syncContext = new();
 
     public bool IsQuitting { get; private set; }
@@ -128,6 +132,7 @@ public sealed partial class Runtime : IDisposable
             Routines.ResumeDue();
             Delays.CompleteDue();
             Platform.CompleteRequests();
+            BackgroundJobs.Complete(Options.SettleBackgroundWork);
             syncContext.Drain();
 
             Tweens.Update();

@@ -13,4 +13,10 @@ public sealed class RuntimeOptions
     /// <summary>Screen size in pixels; the host updates it on resize.</summary>
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
+
+    /// <summary>
+    /// Each frame waits for background work in flight before handing results back, so a stepped
+    /// run sees them on a fixed frame. Off for a real host: there no frame waits on a file or socket.
+    /// </summary>
+    public bool SettleBackgroundWork { get; init; }
 }

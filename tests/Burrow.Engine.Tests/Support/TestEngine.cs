@@ -13,6 +13,7 @@ public sealed class TestEngine : IDisposable
             WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0)),
             Seed = seed,
             DataFolder = dataFolder,
+            SettleBackgroundWork = true,
         });
     }
 

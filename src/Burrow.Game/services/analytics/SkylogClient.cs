@@ -14,19 +14,34 @@ public interface ICollectorTransport
     Task<bool> Post(string url, string jsonBody);
 }
 
+/// <summary>A collector reply that broke its limit; the flush loop logs it on the main thread.</summary>
+public sealed class CollectorRefusedException(string message) : Exception(message);
+
+/// <summary>
+/// Posts with a time limit and reads only the status of the reply: the body is never taken in,
+/// so a collector that answers with an endless body costs nothing.
+/// </summary>
 public sealed class HttpCollectorTransport : ICollectorTransport
 {
-    private static readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(15) };
+    public static readonly WebLimits Limits = new(0, TimeSpan.FromSeconds(15));
+
+    private static readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     public async Task<bool> Post(string url, string jsonBody)
     {
+        using var slow = new CancellationTokenSource(Limits.Timeout);
         try
         {
             using var content = new StringContent(jsonBody, Encoding.UTF8, "application/json");
-            using var response = await http.PostAsync(url, content).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, slow.Token).ConfigureAwait(false);
             return response.IsSuccessStatusCode;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        catch (OperationCanceledException) when (slow.IsCancellationRequested)
+        {
+            throw new CollectorRefusedException(FormattableString.Invariant($"no reply within the limit of {Limits.Timeout.TotalSeconds:0.##} s"));
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or IOException)
         {
             return false;
         }
@@ -53,6 +68,7 @@ public static class SkylogClient
         public bool CollectionEnabled;
         public bool WriteWarned;
         public ICollectorTransport? Transport;
+        public Outbox? Outbox;
     }
 
     private static State S => RunScoped<State>.Current;
@@ -81,7 +97,25 @@ public static class SkylogClient
         if (!S.CollectionEnabled) return;
         string line = EventLine(name, parameters);
         Append(EventsFile, line);
-        if (CollectorUrl() is not null) Append(OutboxFile, line);
+        if (CollectorUrl() is not null) AppendOutbox(line);
+    }
+
+    private static Outbox? TheOutbox()
+    {
+        if (DataFiles.Resolve(OutboxFile) is not { } full) return null;
+        if (S.Outbox is null || S.Outbox.FullPath != full) S.Outbox = new Outbox(full);
+        return S.Outbox;
+    }
+
+    private static void AppendOutbox(string line)
+    {
+        try { TheOutbox()?.Append(line); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (S.WriteWarned) return;
+            S.WriteWarned = true;
+            Log.Warning($"Analytics: couldn't write {OutboxFile}: {e.Message}");
+        }
     }
 
     private static string EventLine(string name, IReadOnlyList<SkylogParameter>? parameters)
@@ -132,41 +166,46 @@ public static class SkylogClient
             Log.Warning("Analytics: the collector address must be an http or https address; events stay on disk.");
             yield break;
         }
-        float every = Math.Max(0.5f, settings.collectorFlushSeconds);
-        int batch = Math.Max(1, settings.collectorBatchSize);
+        float every = Math.Clamp(settings.collectorFlushSeconds, 0.5f, 3600f);
+        if (float.IsNaN(every)) every = 10f;
+        int batch = Math.Clamp(settings.collectorBatchSize, 1, 500);
+        bool first = true;
         while (CollectorUrl() is { } url)
         {
             yield return Wait.Realtime(every);
-            var lines = ReadOutbox();
+            if (TheOutbox() is not { } outbox) continue;
+            var read = outbox.Head(batch, wholeFile: first);
+            first = false;
+            yield return Wait.ForTask(read);
+            var lines = Report(read);
             while (lines.Count > 0)
             {
-                var sending = lines.Take(batch).ToList();
-                var post = Transport.Post(url, "[" + string.Join(",", sending) + "]");
+                var post = Transport.Post(url, "[" + string.Join(",", lines) + "]");
                 yield return Wait.ForTask(post);
+                if (post.Exception?.GetBaseException() is CollectorRefusedException refused)
+                    Log.Warning($"Analytics: the collector at {url} was dropped: {refused.Message}.");
                 if (!post.IsCompletedSuccessfully || !post.Result) break;
                 // Lines added while the post was out stay behind the ones just sent.
-                var now = ReadOutbox();
-                now.RemoveRange(0, Math.Min(sending.Count, now.Count));
-                WriteOutbox(now);
-                lines = now;
+                var removed = outbox.Remove(lines.Count);
+                yield return Wait.ForTask(removed);
+                Report(removed);
+                read = outbox.Head(batch, wholeFile: false);
+                yield return Wait.ForTask(read);
+                lines = Report(read);
             }
         }
     }
 
-    private static List<string> ReadOutbox()
+    private static List<string> Report(Task<(List<string> lines, int dropped, string? error)> done)
     {
-        var text = DataFiles.Exists(OutboxFile) ? DataFiles.ReadText(OutboxFile) : null;
-        if (text is null) return [];
-        var lines = new List<string>();
-        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        if (!done.IsCompletedSuccessfully) return [];
+        var (lines, dropped, error) = done.Result;
+        if (dropped > 0) Log.Warning(FormattableString.Invariant($"Analytics: dropped {dropped} damaged lines from the outbox."));
+        if (error is not null && !S.WriteWarned)
         {
-            // A line cut short by a crash would spoil the whole batch for the collector.
-            try { using var _ = JsonDocument.Parse(line); lines.Add(line); }
-            catch (JsonException) { Log.Warning("Analytics: skipped a damaged line in the outbox."); }
+            S.WriteWarned = true;
+            Log.Warning($"Analytics: couldn't use {OutboxFile}: {error}");
         }
         return lines;
     }
-
-    private static void WriteOutbox(List<string> lines) =>
-        DataFiles.WriteText(OutboxFile, lines.Count == 0 ? "" : string.Join("\n", lines) + "\n");
 }

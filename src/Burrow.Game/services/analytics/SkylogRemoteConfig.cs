@@ -124,31 +124,73 @@ public sealed class SkylogRemoteConfig
         }
     }
 
-    private static void Read(Action<Dictionary<string, string>?> answer)
+    /// <summary>The most a configuration may be, downloaded or on disk, and how long a download may take.</summary>
+    public static readonly WebLimits Limits = new(2 * 1024 * 1024, TimeSpan.FromSeconds(20));
+
+    // Answers on the main thread (through the engine's context); reading and parsing happen on the pool.
+    private static void Read(Action<Dictionary<string, string>?> answer) => _ = ReadAsync(answer);
+
+    private static async Task ReadAsync(Action<Dictionary<string, string>?> answer)
     {
         var settings = ServiceSettings.Current;
+        byte[]? body = null;
+        string source;
         if (!string.IsNullOrWhiteSpace(settings.remoteConfigUrl))
         {
-            var op = WebRequest.GetText(settings.remoteConfigUrl);
-            op.Completed += o => answer(o.Error is null && o.ResponseCode is >= 200 and < 300 ? Parse(o.Text, settings.remoteConfigUrl) : null);
-            return;
+            source = settings.remoteConfigUrl;
+            var op = WebRequest.GetText(source, Limits);
+            var arrived = new TaskCompletionSource();
+            op.Completed += _ => arrived.TrySetResult();
+            await arrived.Task;
+            if (op.Error is null && op.ResponseCode is >= 200 and < 300) body = op.Bytes;
         }
-        var file = settings.remoteConfigFile;
-        if (!string.IsNullOrWhiteSpace(file) && DataFiles.Resolve(file) is null)
-            Log.Warning($"Remote Config: '{file}' is outside the data folder and is not read.");
-        if (string.IsNullOrWhiteSpace(file) || !DataFiles.Exists(file))
+        else
         {
-            answer(null);
-            return;
+            source = settings.remoteConfigFile;
+            var full = string.IsNullOrWhiteSpace(source) ? null : DataFiles.Resolve(source);
+            if (!string.IsNullOrWhiteSpace(source) && full is null)
+                Log.Warning($"Remote Config: '{source}' is outside the data folder and is not read.");
+            if (full is not null)
+            {
+                var (bytes, why) = await Background.Run(() => ReadFile(full));
+                if (why is not null) Log.Warning($"Remote Config: couldn't read {source}: {why}");
+                body = bytes;
+            }
         }
-        answer(DataFiles.ReadText(file) is { } text ? Parse(text, file) : null);
+        Dictionary<string, string>? values = null;
+        if (body is not null)
+        {
+            var (parsed, error) = await Background.Run(() => Parse(body));
+            if (error is not null) Log.Warning($"Remote Config: {source} is not a JSON object of values ({error}).");
+            values = parsed;
+        }
+        try { answer(values); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"Remote Config: handling the answer failed: {e.Message}"); }
     }
 
-    private static Dictionary<string, string>? Parse(string text, string source)
+    private static (byte[]? bytes, string? why) ReadFile(string full)
     {
         try
         {
-            using var doc = JsonDocument.Parse(text);
+            if (!File.Exists(full)) return (null, null);
+            long length = new FileInfo(full).Length;
+            if (length > Limits.MaxBytes)
+                return (null, FormattableString.Invariant($"it is {length} bytes, over the limit of {Limits.MaxBytes}"));
+            return (File.ReadAllBytes(full), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    private static (Dictionary<string, string>? values, string? error) Parse(byte[] body)
+    {
+        try
+        {
+            var json = body.AsMemory();
+            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
@@ -161,12 +203,11 @@ public sealed class SkylogRemoteConfig
                     _ => p.Value.GetRawText(),
                 };
             }
-            return values;
+            return (values, null);
         }
         catch (JsonException e)
         {
-            Log.Warning($"Remote Config: {source} is not a JSON object of values ({e.Message}).");
-            return null;
+            return (null, e.Message);
         }
     }
 
