@@ -111,16 +111,9 @@ public sealed class ServiceSettings
     {
         if (!DataFiles.Exists(FileName)) return WhenNoFile?.Invoke() ?? new ServiceSettings();
         var text = DataFiles.ReadText(FileName);
-        if (text is null) return new ServiceSettings();
-        try
-        {
-            return JsonMapper.FromJson<ServiceSettings>(text) ?? new ServiceSettings();
-        }
-        catch (ArgumentException e)
-        {
-            Log.Warning($"Services: {FileName} could not be read ({e.Message}); using the default settings.");
-            return new ServiceSettings();
-        }
+        var settings = new ServiceSettings();
+        if (text is not null) SettingsReader.Read(FileName, text, settings);
+        return settings;
     }
 
     /// <summary>An enumeration value by name; a name that isn't one logs once and gives <paramref name="fallback"/>.</summary>
