@@ -65,7 +65,6 @@ public sealed partial class PuzzleCourse
     public GameObject Mushroom(float x, float z, Vector2 toward, float top = 0f)
     {
         var m = WorldBuild.Mesh("Mushroom", PuzzleArt.Mushroom, R, new Vector3(x, top, z));
-        m.Tag = "walls";
         var stalk = m.AddComponent<BoxCollider>();
         stalk.Size = new Vector3(1.6f, 1.2f, 1.6f);
         stalk.Center = new Vector3(0, 0.6f, 0);
