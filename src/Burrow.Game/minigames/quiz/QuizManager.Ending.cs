@@ -1,5 +1,4 @@
 using Burrow.Engine;
-using Burrow.Game.Hub;
 using Burrow.Game.Services;
 using static Burrow.Game.Shell.SceneKit;
 
@@ -11,65 +10,37 @@ public sealed partial class QuizManager
     public void OnWinNextButtonClicked()
     {
         Play(n => n.generalClickSound);
-        var ads = AdsManager.Instance;
-        if (ads.Alive() && ads.CheckInterstitialIsAvailable()) ads.ShowInterstitial(_ => { if (this.Alive()) OnQuizComplete(); });
-        else OnQuizComplete();
+        MinigameKit.AfterInterstitial(this, OnQuizComplete);
     }
 
     public void OnQuizComplete()
     {
-        if (completing) return;
-        Pay();
+        if (!completing) Pay();
     }
 
-    public void OnWinTwoXRewardBtnClicked()
+    public void OnWinTwoXRewardBtnClicked() => MinigameKit.Rewarded(this, () =>
     {
-        var ads = AdsManager.Instance;
-        if (!ads.Alive() || !ads.CheckRewardIsAvailable())
-        {
-            NoAd();
-            return;
-        }
-        ads.ShowRewardAd(_ =>
-        {
-            if (!this.Alive() || completing) return;
-            Play(n => n.generalClickSound);
-            Pay();
-        });
-    }
+        if (completing) return;
+        Play(n => n.generalClickSound);
+        Pay();
+    });
 
-    /// <summary>Pays the win once, shows the flying coins and goes home after they land.</summary>
+    /// <summary>Pays the win once and goes home after the coins land.</summary>
     private void Pay()
     {
         completing = true;
-        var bar = CoinBarHandler.instance;
-        string key = bar.Alive() ? bar.coins : "coins";
-        Prefs.SetInt(key, Prefs.GetInt(key) + WinCoins);
-        if (bar.Alive())
-        {
-            Show(bar.coinsRewardAnimation);
-            bar.UpdateCoins();
-        }
+        MinigameKit.PayCoins(WinCoins);
         Invoke(nameof(LevelCompletePanelCall), 2.74f);
     }
 
-    public void OnLooseNextButtonclicked()
+    public void OnLooseNextButtonclicked() => MinigameKit.Rewarded(this, () =>
     {
-        var ads = AdsManager.Instance;
-        if (!ads.Alive() || !ads.CheckRewardIsAvailable())
-        {
-            NoAd();
-            return;
-        }
-        ads.ShowRewardAd(_ =>
-        {
-            if (!this.Alive() || completing) return;
-            completing = true;
-            Show(_loosePanel, false);
-            Play(n => n.generalClickSound);
-            Invoke(nameof(LevelCompletePanelCall), 1f);
-        });
-    }
+        if (completing) return;
+        completing = true;
+        Show(_loosePanel, false);
+        Play(n => n.generalClickSound);
+        Invoke(nameof(LevelCompletePanelCall), 1f);
+    });
 
     public void OnRetryBtnClicked()
     {
@@ -78,24 +49,13 @@ public sealed partial class QuizManager
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);
     }
 
-    private static void NoAd()
-    {
-        var hub = UiSceneUiController.instance;
-        if (hub.Alive()) Show(hub.NoRewardAddAvailablePanel);
-    }
-
     public void LevelCompletePanelCall()
     {
         Send(SkylogEvents.QuizEnd(LevelCounter));
         Send(SkylogEvents.LevelEnd(LevelCounter));
         Invoke(nameof(levelComplete), 1.5f);
-        var hub = UiSceneUiController.instance;
-        if (hub.Alive() && hub.loadinpanelWithoutAd.Alive()) Show(hub.loadinpanelWithoutAd);
-        else LoadScene(s => s.MainMenu);
+        MinigameKit.HomeWithoutAd();
     }
 
-    public void levelComplete()
-    {
-        if (LevelController.instance.Alive()) LevelController.instance.LevelStartSkylog();
-    }
+    public void levelComplete() => MinigameKit.LevelStartSkylog();
 }

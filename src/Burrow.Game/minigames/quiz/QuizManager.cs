@@ -1,7 +1,6 @@
 using Burrow.Engine;
 using Burrow.Game.Art;
 using Burrow.Game.Care;
-using Burrow.Game.Hub;
 using Burrow.Game.Services;
 using Burrow.Game.Shell;
 using static Burrow.Game.Shell.SceneKit;
@@ -202,8 +201,6 @@ public sealed partial class QuizManager : Behaviour
     public void OnClickHomeButtonClicked()
     {
         Send(SkylogEvents.HomeButtonQuiz);
-        var hub = UiSceneUiController.instance;
-        if (hub.Alive() && hub.loadingPanel.Alive()) Show(hub.loadingPanel);
-        else LoadScene(s => s.MainMenu);
+        MinigameKit.HomeWithAd();
     }
 }

@@ -129,11 +129,17 @@ public static class QuizPictures
 
     private static void Hands(SpritePainter p)
     {
-        p.Ellipse(V(160, 150), V(45, 38), Palette.FurHoney, Rim, Soft);
-        p.Ellipse(V(160, 162), V(28, 18), Palette.FurCream);
-        p.Circle(V(145, 140), 5, Palette.Eye);
-        p.Circle(V(175, 140), 5, Palette.Eye);
-        p.Path("M 70 170 C 70 260 250 260 250 170 C 230 200 200 210 160 210 C 120 210 90 200 70 170 Z", Palette.Peach, Rim, Soft);
+        // Two palms cupped under the hamster, fingers curling up at the sides.
+        foreach (float s in new[] { -1f, 1f })
+        {
+            p.Ellipse(V(160 + s * 50, 220), V(72, 42), Palette.Peach, Rim, Soft);
+            for (int f = 0; f < 3; f++) p.Ellipse(V(160 + s * (108 + f * 4), 178 + f * 20), V(15, 11), Palette.Peach, Rim);
+        }
+        p.Ellipse(V(160, 165), V(50, 42), Palette.FurHoney, Rim);
+        p.Ellipse(V(160, 180), V(30, 18), Palette.FurCream);
+        p.Circle(V(144, 155), 5, Palette.Eye);
+        p.Circle(V(176, 155), 5, Palette.Eye);
+        p.Circle(V(160, 170), 5, Palette.Nose);
     }
 
     private static void Seeds(SpritePainter p)
