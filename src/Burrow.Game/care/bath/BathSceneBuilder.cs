@@ -19,7 +19,7 @@ public static class BathSceneBuilder
         {
             Wall = Palette.Water,
             CameraAt = new Vector3(0f, 2.9f, -3.6f),
-            CameraEuler = new Vector3(13f, 0f, 0f),
+            CameraEuler = new Vector3(17f, 0f, 0f),
             FieldOfView = 55f,
             HamsterAt = HamsterAt,
             HamsterScale = 0.9f,

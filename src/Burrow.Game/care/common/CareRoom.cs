@@ -37,6 +37,12 @@ public sealed record CareRoomParts(Camera Camera, GameObject? Room, CareHamster 
 /// </summary>
 public static class CareRoom
 {
+    /// <summary>
+    /// Where a room's own bottom controls sit, in canvas units from the screen's bottom: above the
+    /// hub's activity row, which itself sits above the banner's strip.
+    /// </summary>
+    public static readonly float ControlRowY = 430f + BannerSpace.Height;
+
     public static CareRoomParts Build(CareRoomLook look)
     {
         var cam = WorldBuild.Camera("Main Camera", look.CameraAt, look.CameraEuler, look.Wall, look.FieldOfView);

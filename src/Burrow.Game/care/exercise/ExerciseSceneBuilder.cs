@@ -43,11 +43,11 @@ public static class ExerciseSceneBuilder
         timerPanel.RaycastTarget = false;
         var timer = UiBuild.Label("TimerText", timerPanel, Place.Sized(400, 130), "00:20", 88);
 
-        var start = UiBuild.LabelButton("StartButton", canvas, Place.At(Anchor.BottomCenter, 0, 430, 480, 150), "Start", Palette.ButtonGreen);
+        var start = UiBuild.LabelButton("StartButton", canvas, Place.At(Anchor.BottomCenter, 0, CareRoom.ControlRowY, 480, 150), "Start", Palette.ButtonGreen);
         var skip = UiBuild.LabelButton("ExerciseSkipButton", canvas, Place.At(Anchor.TopCenter, 170, -620, 360, 112), "Skip  ad", Palette.ButtonOrange);
         skip.GameObject.SetActive(false);
 
-        var hold = UiBuild.Panel("HoldHint", canvas, Place.At(Anchor.BottomCenter, 0, 430, 760, 120), Palette.Deeper(Palette.ButtonBlue, 0.2f));
+        var hold = UiBuild.Panel("HoldHint", canvas, Place.At(Anchor.BottomCenter, 0, CareRoom.ControlRowY, 760, 120), Palette.Deeper(Palette.ButtonBlue, 0.2f));
         hold.RaycastTarget = false;
         UiBuild.Label("HoldLabel", hold, Place.Sized(740, 110), "Hold anywhere to run!", 56, Palette.Paper);
         var hint = HintPointer.Create("HoldPointer", canvas);
@@ -55,7 +55,7 @@ public static class ExerciseSceneBuilder
         hint.Point(runner.Transform, new Vector3(0.5f, 0.2f, 0f));
         hold.GameObject.SetActive(false);
 
-        var done = UiBuild.Panel("DoneBadge", canvas, Place.At(Anchor.BottomCenter, 0, 430, 640, 150), Palette.Butter);
+        var done = UiBuild.Panel("DoneBadge", canvas, Place.At(Anchor.BottomCenter, 0, CareRoom.ControlRowY, 640, 150), Palette.Butter);
         done.RaycastTarget = false;
         UiBuild.Label("DoneLabel", done, Place.Sized(620, 130), "Great workout!", 64);
         done.GameObject.SetActive(false);

@@ -47,7 +47,7 @@ public static class SleepSceneBuilder
         var canvas = parts.Canvas;
         // The evening hint: the pointer tapping at the lamp and a caption, shown and hidden as one.
         var evening = UiBuild.Stretch("EveningHint", canvas);
-        var tapLabel = UiBuild.Panel("LampLabel", evening, Place.At(Anchor.BottomCenter, 0, 430, 760, 120), Palette.Deeper(Palette.Lavender, 0.35f));
+        var tapLabel = UiBuild.Panel("LampLabel", evening, Place.At(Anchor.BottomCenter, 0, CareRoom.ControlRowY, 760, 120), Palette.Deeper(Palette.Lavender, 0.35f));
         tapLabel.RaycastTarget = false;
         UiBuild.Label("LampLabelText", tapLabel, Place.Sized(740, 110), "Tap the lamp: bedtime!", 56, Palette.Paper);
         var hint = HintPointer.Create("LampHint", canvas);
@@ -56,12 +56,12 @@ public static class SleepSceneBuilder
         evening.GameObject.SetActive(false);
 
         var (panel, fastButton) = FasterPanel(canvas);
-        var morning = UiBuild.Panel("MorningBadge", canvas, Place.At(Anchor.BottomCenter, 0, 430, 640, 150), Palette.Butter);
+        var morning = UiBuild.Panel("MorningBadge", canvas, Place.At(Anchor.BottomCenter, 0, CareRoom.ControlRowY, 640, 150), Palette.Butter);
         morning.RaycastTarget = false;
         UiBuild.Label("MorningText", morning, Place.Sized(620, 130), "Good morning!", 64);
         morning.GameObject.SetActive(false);
 
-        var add = UiBuild.RoundButton("SleepAdButton", canvas, Place.At(Anchor.BottomRight, -110, 430, 150, 150), Palette.ButtonOrange, Icon.Video);
+        var add = UiBuild.RoundButton("SleepAdButton", canvas, Place.At(Anchor.BottomRight, -110, CareRoom.ControlRowY, 150, 150), Palette.ButtonOrange, Icon.Video);
         var tag = UiBuild.Panel("SleepAdTag", add, Place.At(Anchor.BottomCenter, 0, -22, 170, 60), Palette.Paper);
         tag.RaycastTarget = false;
         UiBuild.Label("SleepAdLabel", tag, Place.Sized(160, 50), "Free ad", 32);
