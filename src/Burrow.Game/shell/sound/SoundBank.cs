@@ -41,7 +41,10 @@ public static class SoundBank
         "poopDound" => Sweep(Wave.Sine, 180f, 0.5f, 0.25f),
         "toiletFlush" or "Balls" => SoundRecipes.BuildSplash(),
         "CameraZoom" or "AroowIn" => SoundRecipes.BuildWhoosh(),
-        "threee" or "two" or "one" => Tone(Wave.Triangle, 660f, 0.18f, 0.5f),
+        // The countdown climbs a step each count, so three, two and one sound apart before the higher "Go".
+        "threee" => Tone(Wave.Triangle, 523f, 0.18f, 0.5f),
+        "two" => Tone(Wave.Triangle, 587f, 0.18f, 0.5f),
+        "one" => Tone(Wave.Triangle, 659f, 0.18f, 0.5f),
         "Go" => Tone(Wave.Triangle, 990f, 0.35f, 0.5f),
         "GateOpen" => Sweep(Wave.Saw, 120f, 1.8f, 0.6f),
         "hamsterRunning" => Rattle(12f, 1.5f),
