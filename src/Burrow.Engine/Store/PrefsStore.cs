@@ -51,13 +51,28 @@ public sealed class PrefsStore
     // ----- reads -----
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Find(key) is { Kind: PrefKind.Int } e ? e.Bits : defaultValue;
+        Find(key, PrefKind.Int) is { } e ? e.Bits : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Find(key) is { Kind: PrefKind.Float } e ? BitConverter.Int32BitsToSingle(e.Bits) : defaultValue;
+        Find(key, PrefKind.Float) is { } e ? BitConverter.Int32BitsToSingle(e.Bits) : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Find(key) is { Kind: PrefKind.String } e ? e.Text! : defaultValue;
+        Find(key, PrefKind.String) is { } e ? e.Text! : defaultValue;
+
+    /// <summary>The suffix of the key a value is kept under when a write of another kind replaces one no read could use.</summary>
+    public const string KeptAsideSuffix = ".unread";
+
+    // Keys that held a value of another kind than a read asked for: logged once, kept aside before a write.
+    private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+
+    private Entry? Find(string key, PrefKind kind)
+    {
+        var e = Find(key);
+        if (e is null || e.Value.Kind == kind) return e;
+        if (unreadable.Add(key))
+            Log.Warning($"Prefs: '{key}' holds a {e.Value.Kind} where a {kind} was asked for; the default is used and the stored value is kept.");
+        return null;
+    }
 
     public bool HasKey(string key) => Find(key) is not null;
 
@@ -137,6 +152,13 @@ public sealed class PrefsStore
         EnsureLoaded();
         // Screens write back what they just read on every start; an unchanged value costs no commit.
         if (map.TryGetValue(key, out var old) && old == entry) return;
+        if (old.Kind != entry.Kind && unreadable.Remove(key) && map.ContainsKey(key))
+        {
+            // Never lose a value we could not read: it moves under a key of its own first.
+            string aside = key + KeptAsideSuffix;
+            Log.Warning($"Prefs: '{key}' is written as a {entry.Kind}; its unreadable {old.Kind} value is kept as '{aside}'.");
+            Set(aside, old);
+        }
         map[key] = entry;
         if (!Writing) return;
         Bind(key, entry);

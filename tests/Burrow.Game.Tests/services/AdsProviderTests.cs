@@ -5,7 +5,7 @@ namespace Burrow.Game.Tests.Services;
 
 public sealed class AdsProviderTests
 {
-    private static ServiceSettings Settled()
+    internal static ServiceSettings Settled()
     {
         // Everything fills; the app-open ad comes too late for the splash scene, which is left after 1 s.
         var s = ServicesFixture.Instant();
@@ -183,5 +183,31 @@ public sealed class AdsProviderTests
         Assert.False(h.Ads().CheckInterstitialIsAvailable());
         Assert.False(h.Ads().CheckRewardIsAvailable());
         Assert.False(h.Provider()!.BannerVisible);
+    }
+}
+
+public sealed class DamagedAgeFileTests
+{
+    [Fact]
+    public void A_damaged_age_file_is_logged_once_and_kept_aside_when_the_age_is_answered_again()
+    {
+        var s = AdsProviderTests.Settled();
+        s.presetAge = 0;
+        using var h = ServicesRun.Boot(s, before: _ =>
+        {
+            DataFiles.CreateFolder("ads");
+            DataFiles.WriteText(VantorSdk.AgeFile, "{\"age\": 1");
+        });
+        h.RunUntil(() => h.Showing("VantorPrivacyDialog"), 2, "the age dialog");
+        h.RunFor(1);
+        Assert.Equal(1, h.CountLogsStarting("Ads: ads/privacy.json is damaged"));
+
+        h.Runtime.MakeCurrent();
+        h.Get("AgeSlider").GetComponent<Slider>()!.Value = 9;
+        h.Click("AgeContinueButton");
+        h.RunFor(1);
+        h.Runtime.MakeCurrent();
+        Assert.Equal("{\"age\": 1", DataFiles.ReadText(VantorSdk.AgeFile + ".damaged"));
+        Assert.Equal(9, VantorSdk.UserAge);
     }
 }

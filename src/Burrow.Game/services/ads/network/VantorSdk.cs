@@ -32,6 +32,7 @@ public static class VantorSdk
         public VantorSdkConfiguration? Config;
         public Action<bool, string?>? Initialized;
         public bool Started;
+        public bool AgeFileDamaged;
         public bool RewardedAutoRetry;
         public VantorHost? Host;
         public RandomSource? Random;
@@ -60,7 +61,15 @@ public static class VantorSdk
         {
             if (!DataFiles.Exists(AgeFile) || DataFiles.ReadText(AgeFile) is not { } text) return Math.Max(0, ServiceSettings.Current.presetAge);
             try { return JsonMapper.FromJson<AgeRecord>(text).age; }
-            catch (ArgumentException) { return 0; }
+            catch (ArgumentException e)
+            {
+                if (!S.AgeFileDamaged)
+                {
+                    S.AgeFileDamaged = true;
+                    Log.Warning($"Ads: {AgeFile} is damaged ({e.Message}); the age is asked again and the file is kept as {AgeFile}.damaged.");
+                }
+                return 0;
+            }
         }
     }
 
@@ -100,6 +109,9 @@ public static class VantorSdk
     internal static void SaveAge(int age)
     {
         DataFiles.CreateFolder("ads");
+        // A damaged answer is kept beside the new one rather than written over.
+        if (DataFiles.Exists(AgeFile) && UserAge <= 0 && S.AgeFileDamaged && DataFiles.ReadBytes(AgeFile) is { } old)
+            DataFiles.WriteBytes(AgeFile + ".damaged", old);
         DataFiles.WriteText(AgeFile, JsonMapper.ToJson(new AgeRecord { age = age }));
     }
 }
