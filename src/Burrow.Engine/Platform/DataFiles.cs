@@ -19,7 +19,30 @@ public static class DataFiles
         try { full = Path.GetFullPath(Path.IsPathRooted(path) ? path : Path.Combine(root, path)); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return null; }
         string rootWithSep = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
-        return full.StartsWith(rootWithSep, StringComparison.Ordinal) ? full : null;
+        if (!full.StartsWith(rootWithSep, StringComparison.Ordinal)) return null;
+        // A link inside the folder may point out of it: the real location has to stay inside too.
+        string realRoot = RealPath(root);
+        string realRootWithSep = Path.EndsInDirectorySeparator(realRoot) ? realRoot : realRoot + Path.DirectorySeparatorChar;
+        return RealPath(full).StartsWith(realRootWithSep, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>The path with every link along it followed (parts that do not exist yet are kept as written).</summary>
+    internal static string RealPath(string full)
+    {
+        string real = Path.GetPathRoot(full) ?? "/";
+        foreach (var part in full[real.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string next = Path.Combine(real, part);
+            for (int hops = 0; hops < 40; hops++)
+            {
+                FileSystemInfo info = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+                if (info.LinkTarget is not { } target) break;
+                next = Path.GetFullPath(Path.IsPathRooted(target) ? target : Path.Combine(Path.GetDirectoryName(next) ?? real, target));
+                next = RealPath(next);
+            }
+            real = next;
+        }
+        return real;
     }
 
     public static bool Exists(string path) => Resolve(path) is { } full && File.Exists(full);

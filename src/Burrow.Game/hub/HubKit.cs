@@ -19,10 +19,13 @@ public static class HubKit
 
     public static int Coins => Prefs.GetInt(CoinsKey);
 
+    /// <summary>a + b, held at the ends of the int range instead of wrapping.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     /// <summary>Adds to the hub balance and refreshes the coin bar.</summary>
     public static void AddCoins(int amount)
     {
-        Prefs.SetInt(CoinsKey, Prefs.GetInt(CoinsKey) + amount);
+        Prefs.SetInt(CoinsKey, SaturatingAdd(Prefs.GetInt(CoinsKey), amount));
         if (CoinBarHandler.instance.Alive()) CoinBarHandler.instance.UpdateCoins();
     }
 

@@ -8,4 +8,7 @@ public sealed class NeedBar
     public Image? Fill;
     public Text? Percent;
     public int Shown;
+
+    /// <summary>The fill tween running on this bar; a new one replaces it, so two never write the bar in turn.</summary>
+    public Tween? Running;
 }

@@ -30,7 +30,7 @@ public sealed partial class UiSceneUiController
 
     private static void SetPercent(Text? text, int percent)
     {
-        if (text.Alive()) text.Value = Num(percent) + "%";
+        if (text.Alive()) text.Value = Num(Math.Clamp(percent, 0, 100)) + "%";
     }
 
     private static float FillOf(Image? bar) => bar.Alive() ? bar.FillAmount : 0f;

@@ -46,7 +46,8 @@ public sealed partial class UiSceneUiController
             if (f != filled) continue;
             var act = ActivityBtnController.instance;
             Show(act.Alive() ? act.ButtonOf(shows) : null);
-            Prefs.SetInt(Key(h => h.ActiveButtons), count);
+            // A second fill of an earlier bar must not hide buttons already shown.
+            if (count > Prefs.GetInt(Key(h => h.ActiveButtons), 1)) Prefs.SetInt(Key(h => h.ActiveButtons), count);
         }
     }
 
@@ -88,7 +89,9 @@ public sealed partial class UiSceneUiController
         var bar = BarOf(n).Fill;
         if (!bar.Alive()) return null;
         bool tutorial = InTutorial;
-        return Tween.Value(bar.FillAmount, to, duration, v => BarStep(n, v, snap, tutorial, tutorial ? tutorialStep : step))
+        var slot = BarOf(n);
+        if (slot.Running is { IsActive: true } old) old.Kill();
+        return slot.Running = Tween.Value(bar.FillAmount, to, duration, v => BarStep(n, v, snap, tutorial, tutorial ? tutorialStep : step))
             .SetLink(GameObject).OnComplete(() => BarDone(n));
     }
 

@@ -45,8 +45,9 @@ public sealed class LevelCompletePanelhandler : Behaviour
     {
         if (!this.Alive()) return;
         Show(shineImage);
-        if (levelText.Alive()) levelText.Value = Num(n + 1);
-        Prefs.SetInt(Key(h => h.leveCounter), n + 1);
+        int next = SaturatingAdd(n, 1);
+        if (levelText.Alive()) levelText.Value = Num(next);
+        Prefs.SetInt(Key(h => h.leveCounter), next);
         if (LevelController.instance.Alive()) LevelController.instance.LevelUpdate();
         Play(s => s.lvlpercentagecompleteSound);
         Show(_nxtBtn);

@@ -47,7 +47,7 @@ public sealed class UiPrefController : Behaviour
     protected override void Awake() => instance = this;
 
     /// <summary>The whole-number part of fill × 100.</summary>
-    public static int Percent(float fill) => (int)(fill * 100f);
+    public static int Percent(float fill) => float.IsNaN(fill) ? 0 : (int)Math.Clamp(fill * 100f, 0f, 100f);
 
     /// <summary>Erases one level's progress; the level number, coins, tutorial state and unlocks stay.</summary>
     public void LevelCompletePrefSetter()
