@@ -1,7 +1,5 @@
 using Burrow.Engine;
 using Burrow.Game.Arena;
-using Burrow.Game.Art;
-using Burrow.Game.Care;
 using Burrow.Game.Care.Bath;
 using Burrow.Game.Care.Exercise;
 using Burrow.Game.Care.Kitchen;
@@ -24,13 +22,7 @@ public static class GameBuild
         Later(MainSceneBuilder.Name, MainSceneBuilder.Build),
         Later(HomeSceneBuilder.Name, HomeSceneBuilder.Build),
         Later(HubSceneBuilder.Name, HubSceneBuilder.Build),
-        Later("cut scene start", PlaceholderRoom.Builder("Once upon a time...", Palette.Sky, loadsHub: false, canvas =>
-        {
-            var go = UiBuild.Button("ContinueButton", canvas, Place.At(Anchor.BottomCenter, 0, 420, 480, 150),
-                GameArt.LabelButton("Continue", Palette.ButtonPink));
-            var cut = canvas.GameObject.AddComponent<CutScenePlaceholder>();
-            go.OnClick.AddPersistent(new PersistentCall(cut, nameof(CutScenePlaceholder.Continue)));
-        }, homeButton: false)),
+        Later(CutSceneBuilder.Name, CutSceneBuilder.Build),
         Later(KitchenSceneBuilder.Name, KitchenSceneBuilder.Build),
         Later(WashroomSceneBuilder.Name, WashroomSceneBuilder.Build),
         Later(BathSceneBuilder.Name, BathSceneBuilder.Build),
@@ -63,5 +55,6 @@ public static class GameBuild
     {
         SplashSceneBuilder.BuildRunLongObjects();
         ServicesSceneKit.BuildRunLongObjects();
+        CutSceneManager.SendEvent = AnalyticsManager.TriggerSkylogEvent;
     }
 }

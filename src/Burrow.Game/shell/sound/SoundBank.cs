@@ -77,6 +77,11 @@ public static class SoundBank
         "arena-saw-hit" => Crunch(2),
         "arena-chain" => Rattle(14f, 0.4f),
         "arena-swish" => SoundRecipes.BuildWhoosh(),
+        "cutscene-bin" => Rattle(16f, 0.7f),
+        "cutscene-lid" => Sweep(Wave.Triangle, 260f, 2.4f, 0.35f),
+        "cutscene-swish" => SoundRecipes.BuildWhoosh(),
+        "cutscene-cry" => Sweep(Wave.Triangle, 1100f, 1.4f, 0.3f),
+        "cutscene-music" => Loop(92f, "E5 - D5 C5 D5 - - - | C5 - A4 G4 A4 - - - | F4 - A4 C5 E5 - D5 - | C5 - - - G4 - - -", "A2 - - - | F2 - - - | D2 - - - | G2 - - -"),
         _ => SoundRecipes.BuildPop(),
     };
 
