@@ -16,7 +16,7 @@ public sealed class HomeSceneTests
         Assert.Null(UiSceneUiController.instance.Alive() ? UiSceneUiController.instance : null);
         // The home scene was entered once and left at once: the player never sees it.
         Assert.Null(SceneManager.GetSceneByName("Main Menu"));
-        h.Click("ContinueButton");
+        h.Click("SkipContinueButton");
         h.RunUntil(() => h.ActiveSceneName == "Main Menu", 2);
         h.Step();
         Assert.NotNull(SceneManager.GetSceneByName("Ui"));
@@ -118,7 +118,7 @@ public sealed class HomeSceneTests
         h.RunUntil(() => h.ActiveSceneName == "cut scene start", 5);
         h.Step();
         Assert.False(obj.ActiveSelf);
-        h.Click("ContinueButton");
+        h.Click("SkipContinueButton");
         h.RunUntil(() => h.ActiveSceneName == "Main Menu", 2);
         h.Step();
         Assert.True(obj.ActiveSelf);

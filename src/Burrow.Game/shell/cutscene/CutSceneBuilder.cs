@@ -13,8 +13,8 @@ public static class CutSceneBuilder
     public const string Name = "cut scene start";
 
     // The camera rig sits low so the holder's "up" end, local height 22, looks over the bin's rim.
-    private static readonly Vector3 RigAt = new(0f, -19.3f, -2.7f);
-    private const float HolderStartHeight = 21.1f;
+    private static readonly Vector3 RigAt = new(0f, -18.6f, -4.5f);
+    private const float HolderStartHeight = 20.9f;
     private const float BinHeight = 1.4f;
 
     // The rubbish's holder sits behind the bin, so each swipe pushes a piece on, over the back rim.
@@ -53,10 +53,10 @@ public static class CutSceneBuilder
     {
         var rig = WorldBuild.Group("CameraRig", null, RigAt);
         var holder = WorldBuild.Group("CameraMovment", rig.Transform, new Vector3(0f, HolderStartHeight, 0f));
-        var camera = WorldBuild.Camera("Main Camera", Vector3.Zero, new Vector3(22f, 0f, 0f), Palette.Lavender, 52f);
+        var camera = WorldBuild.Camera("Main Camera", Vector3.Zero, new Vector3(20f, 0f, 0f), Palette.Lavender, 52f);
         camera.Transform.SetParent(holder.Transform, false);
         camera.Transform.LocalPosition = Vector3.Zero;
-        camera.Transform.LocalEulerAngles = new Vector3(22f, 0f, 0f);
+        camera.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
 
         // The fly-in: from far back and high to the holder, then the first hint.
         var controller = new AnimatorController("CameraIntro");
@@ -101,15 +101,15 @@ public static class CutSceneBuilder
     /// <summary>The taped box inside the bin, and the hamster in it; a tap on its lid plays "BoxOut".</summary>
     private static Animator BuildBox(Transform bin)
     {
-        var box = WorldBuild.Group("Box", bin, new Vector3(0f, 0.12f, 0f));
+        var box = WorldBuild.Group("Box", bin, new Vector3(0f, 0.68f, 0f));
         box.Transform.LocalScale = new Vector3(0.92f);
         var body = WorldBuild.Mesh("BoxBody", BoxModel.Mesh, box.Transform, Vector3.Zero);
-        body.Transform.LocalScale = new Vector3(0.55f);
+        body.Transform.LocalScale = new Vector3(0.42f);
         var card = Palette.Lighter(Palette.Wood, 0.25f);
         var lidMesh = MeshBuilder.Box(new Vector3(1.86f, 0.08f, 1.46f), card);
         lidMesh.Append(MeshBuilder.Box(new Vector3(0.3f, 0.1f, 1.48f), Palette.Butter));
-        var lid = WorldBuild.Mesh("BoxLid", lidMesh.ToMesh("box_lid"), box.Transform, new Vector3(0f, 0.44f, 0f));
-        lid.Transform.LocalScale = new Vector3(0.55f, 1f, 0.55f);
+        var lid = WorldBuild.Mesh("BoxLid", lidMesh.ToMesh("box_lid"), box.Transform, new Vector3(0f, 0.34f, 0f));
+        lid.Transform.LocalScale = new Vector3(0.42f, 1f, 0.42f);
         lid.Tag = CutSceneManager.BoxTag;
         lid.AddComponent<BoxCollider>().Size = new Vector3(1.9f, 0.5f, 1.5f);
 
@@ -117,21 +117,21 @@ public static class CutSceneBuilder
         clean.Color = new Color(1f, 1f, 1f, 0f);
         var hamster = HamsterModel.Build("Hamster", clean);
         hamster.Root.Transform.SetParent(box.Transform, false);
-        hamster.Root.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        hamster.Root.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         hamster.Root.Transform.LocalScale = new Vector3(0.3f);
 
         var controller = new AnimatorController("BoxOut");
         controller.AddParameter("boxAnim", AnimatorParameterType.Trigger);
         var idle = controller.BaseLayer.AddState("Closed", new AnimationClip("Closed") { Length = 1f }, loop: true);
         var jump = new AnimationClip("BoxOut")
-            .SetCurve("BoxLid", ClipProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 0.44f), new Keyframe(0.3f, 1.6f), new Keyframe(0.8f, 0.9f)))
+            .SetCurve("BoxLid", ClipProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 0.34f), new Keyframe(0.3f, 1.6f), new Keyframe(0.8f, 0.9f)))
             .SetCurve("BoxLid", ClipProperty.LocalPositionX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.8f, 1.3f)))
             .SetCurve("BoxLid", ClipProperty.LocalEulerZ, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.8f, -140f)))
-            .SetCurve("Hamster", ClipProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 0.1f), new Keyframe(0.35f, 0.2f), new Keyframe(0.8f, 1.9f), new Keyframe(1.3f, -0.05f), new Keyframe(1.55f, 0.25f), new Keyframe(1.8f, -0.05f)))
+            .SetCurve("Hamster", ClipProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 0.05f), new Keyframe(0.35f, 0.12f), new Keyframe(0.8f, 1.5f), new Keyframe(1.3f, -0.5f), new Keyframe(1.55f, -0.25f), new Keyframe(1.8f, -0.5f)))
             .SetCurve("Hamster", ClipProperty.LocalPositionZ, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 0f), new Keyframe(1.3f, -1.45f), new Keyframe(1.8f, -1.5f)))
-            .SetCurve("Hamster", ClipProperty.LocalScaleX, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.35f, 0.34f), new Keyframe(1.0f, 0.4f)))
-            .SetCurve("Hamster", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.35f, 0.26f), new Keyframe(1.0f, 0.4f)))
-            .SetCurve("Hamster", ClipProperty.LocalScaleZ, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(1.0f, 0.4f)));
+            .SetCurve("Hamster", ClipProperty.LocalScaleX, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.35f, 0.34f), new Keyframe(1.0f, 0.45f)))
+            .SetCurve("Hamster", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(0.35f, 0.26f), new Keyframe(1.0f, 0.45f)))
+            .SetCurve("Hamster", ClipProperty.LocalScaleZ, new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(1.0f, 0.45f)));
         jump.AddEvent(0.35f, nameof(BoxHamster.Squeak));
         var outState = controller.BaseLayer.AddState("BoxOut", jump);
         var sits = controller.BaseLayer.AddState("Out", new AnimationClip("Out") { Length = 1f }, loop: true);
