@@ -103,9 +103,9 @@ public sealed class AnalyticsTests
             using var again = ServicesRun.Boot(settings, dataFolder: folder, before: _ => SkylogClient.Transport = online);
             again.RunFor(1.5);
 
-            // The first run's login and two clicks, then this run's login: batches of two, oldest first.
+            // The first run's login, intro start and two clicks, then this run's login and intro start: batches of two, oldest first.
             var sent = string.Join("", online.Batches);
-            Assert.Equal(2, online.Batches.Count);
+            Assert.Equal(3, online.Batches.Count);
             Assert.True(sent.IndexOf("CoinBtnClicked", StringComparison.Ordinal) < sent.IndexOf("ShopBtnClicked", StringComparison.Ordinal));
             again.Runtime.MakeCurrent();
             Assert.Equal("", DataFiles.ReadText(SkylogClient.OutboxFile));

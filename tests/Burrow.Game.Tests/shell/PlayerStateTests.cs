@@ -11,7 +11,7 @@ public sealed class PlayerStateTests
     public void A_fresh_install_starts_with_empty_bars_no_accessories_and_a_puzzle_count_of_zero()
     {
         using var h = GameRun.BootInto("cut scene start");
-        h.Click("ContinueButton");
+        h.Click("SkipContinueButton");
         h.RunUntil(() => h.ActiveSceneName == "Main Menu", 2);
         h.Step(3);
         Assert.All(BarKeys, k => Assert.True(h.HasPref(k), k));
