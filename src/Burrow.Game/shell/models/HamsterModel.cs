@@ -16,6 +16,7 @@ public static class HamsterModel
     private static readonly Lazy<Mesh> fur = new(() => BuildFur().ToMesh("hamster_body"));
     private static readonly Lazy<Mesh> face = new(() => BuildFace().ToMesh("hamster_face"));
     private static readonly Lazy<Mesh> dirt = new(() => BuildDirt().ToMesh("hamster_dirt"));
+    private static readonly Lazy<Mesh> eyelids = new(BuildEyelids);
 
     /// <summary>The parts that hats and glasses sit on, for the caller to fill.</summary>
     public readonly record struct Parts(GameObject Root, Transform Head, Transform Hats, Transform Glasses, GameObject Dirt);
@@ -29,6 +30,10 @@ public static class HamsterModel
         var head = WorldBuild.Group("Head", root.Transform, new Vector3(0f, 0.62f, -0.12f));
         var hats = WorldBuild.Group("Hats", head.Transform, new Vector3(0f, HeadTop - 0.62f - 0.14f, 0.02f));
         var glasses = WorldBuild.Group("Glasses", head.Transform, new Vector3(0f, 0.11f, -0.5f));
+        var lids = new GameObject("hamster_eyelids");
+        lids.Transform.SetParent(root.Transform, false);
+        lids.AddComponent<SkinnedMeshRenderer>().SharedMesh = eyelids.Value;
+        root.AddComponent<HamsterBlinking>()._hamsterBody = lids;
         return new Parts(root, head.Transform, hats.Transform, glasses.Transform, d);
     }
 
@@ -85,6 +90,35 @@ public static class HamsterModel
         m.Append(MeshBuilder.Ellipsoid(new Vector3(0.05f, 0.012f, 0.02f), 8, 4, Palette.Deeper(Palette.Nose, 0.5f)),
             Matrix4x4.CreateTranslation(head + new Vector3(0f, -0.12f, -0.55f)));
         return m;
+    }
+
+    /// <summary>
+    /// Fur-coloured lids tucked into the head above each eye; shapes 2 and 3 slide them down over
+    /// the left and right eye (0 and 1, the cheeks, stay still for now).
+    /// </summary>
+    private static Mesh BuildEyelids()
+    {
+        var head = new Vector3(0f, 0.62f, -0.12f);
+        var m = new MeshData();
+        var ranges = new List<(int from, int to)>();
+        foreach (float s in new[] { -1f, 1f })
+        {
+            int before = m.Positions.Count;
+            m.Append(MeshBuilder.Ellipsoid(new Vector3(0.105f, 0.06f, 0.07f), 14, 8, Palette.FurHoney),
+                Matrix4x4.CreateTranslation(head + new Vector3(s * 0.2f, 0.2f, -0.4f)));
+            ranges.Add((before, m.Positions.Count));
+        }
+        var mesh = m.ToMesh("hamster_eyelids");
+        var none = new Vector3[mesh.VertexCount];
+        mesh.AddBlendShapeFrame("cheek_left", 100f, none);
+        mesh.AddBlendShapeFrame("cheek_right", 100f, none);
+        foreach (var (from, to) in ranges)
+        {
+            var d = new Vector3[mesh.VertexCount];
+            for (int i = from; i < to; i++) d[i] = new Vector3(0f, -0.1f, -0.07f);
+            mesh.AddBlendShapeFrame(from == 0 ? "lid_left" : "lid_right", 100f, d);
+        }
+        return mesh;
     }
 
     private static MeshData BuildDirt()
