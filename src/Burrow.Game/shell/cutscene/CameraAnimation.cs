@@ -13,6 +13,6 @@ public sealed class CameraAnimation : Behaviour
     public void cameraAnimationDone()
     {
         var cut = CutSceneManager.Instance;
-        if (cut.Alive()) Show(cut._clickIndication);
+        if (cut.Alive() && !cut.LidOpened) Show(cut._clickIndication);
     }
 }

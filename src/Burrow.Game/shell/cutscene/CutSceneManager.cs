@@ -38,6 +38,9 @@ public sealed class CutSceneManager : Behaviour
 
     private bool ended;
 
+    /// <summary>Once the lid is open its hint has nothing left to ask for, even if the camera's fly-in ends later.</summary>
+    public bool LidOpened { get; private set; }
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
@@ -81,6 +84,7 @@ public sealed class CutSceneManager : Behaviour
 
     public void TrashUpperOpen()
     {
+        LidOpened = true;
         CancelInvoke(nameof(SoundPlaye));
         var sound = CutSceneSound.instance;
         if (sound.Alive())
