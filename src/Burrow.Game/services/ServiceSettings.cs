@@ -48,6 +48,10 @@ public sealed class PrivacyPolicyLinks
 /// <item>fullScreenAdIntervalSeconds (90): the ad network serves at most one full-screen ad in that
 /// time; installSessionAdFreeLevels (1): in the session the game was installed in, no interstitial
 /// or app-open ad until that many levels are done (the tutorial is the first). 0 turns either off.</item>
+/// <item>crossPromotionUrl (http or https; empty turns cross-promotion off): the promotion data file;
+/// crossPromotionAccount names its cache folder; installedPackages lists the games counted as
+/// installed; crossPromotionEveryHomeVisits (3): the full-screen promotion is offered on every
+/// n-th arrival at home (0 never).</item>
 /// </list>
 /// </summary>
 [Serializable]
@@ -95,6 +99,11 @@ public sealed class ServiceSettings
     public float rewardedWatchSeconds = 10f;
     public float fullScreenAdIntervalSeconds = 90f;
     public int installSessionAdFreeLevels = 1;
+
+    public string crossPromotionUrl = "";
+    public string crossPromotionAccount = "Burrow";
+    public List<string> installedPackages = new();
+    public int crossPromotionEveryHomeVisits = 3;
 
     /// <summary>
     /// Used when the data folder has no settings file. Null means the values above; a test run

@@ -6,7 +6,7 @@ namespace Burrow.Game.Services;
 
 /// <summary>
 /// Builds the run-long service objects of the splash scene (analytics, remote configuration and
-/// the ads manager with its panels), set up from <c>services.json</c>.
+/// the ads manager with its panels, cross-promotion when it has an address), set up from <c>services.json</c>.
 /// </summary>
 public static class ServicesSceneKit
 {
@@ -23,6 +23,7 @@ public static class ServicesSceneKit
         remote.AddComponent<RemoteConfigManager>().enableRemoteConfigLogs = settings.enableRemoteConfigLogs;
         remote.SetActive(true);
         BuildAdsManager(settings);
+        CrossPromotionScreens.Build(settings);
     }
 
     private static void BuildAdsManager(ServiceSettings s)
