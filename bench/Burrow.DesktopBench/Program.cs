@@ -6,7 +6,16 @@ using Burrow.Engine;
 // Frames per second of a busy scene in the real window, offscreen at 540x960: 300 lit meshes,
 // 500 sprites and 100 texts, all moving a little every frame so nothing is cached on screen.
 // Run: SDL_VIDEODRIVER=offscreen dotnet run -c Release --project bench/Burrow.DesktopBench [-- FRAMES]
-// It should reach 60.
+// It should reach 120.
+// One part of the draw alone: ... -- draw labels|wrapped|meshes [FRAMES] (see DrawBench).
+if (args is ["draw", string part, ..] && DrawScenes.All.TryGetValue(part, out var drawScene))
+{
+    int drawFrames = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out int df) && df > 0 ? df : 600;
+    using var bench = new DrawBench(drawScene.Build, drawFrames, Path.Combine(Path.GetTempPath(), "burrow-draw-bench"));
+    bench.Run();
+    Console.WriteLine(bench.Result(drawScene.What));
+    return 0;
+}
 int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f > 0 ? f : 600;
 string folder = Path.Combine(Path.GetTempPath(), "burrow-desktop-bench");
 
@@ -31,28 +40,14 @@ internal static class BusyScene
 {
     public static void Build(Scene scene)
     {
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -30);
-        cam.AddComponent<Camera>();
-        var sun = new GameObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(45, 30, 0);
-        sun.AddComponent<Light>();
+        CameraAndSun();
         var lamp = new GameObject("Lamp");
         lamp.Transform.Position = new Vector3(0, 5, -5);
         var l = lamp.AddComponent<Light>();
         l.Type = LightType.Point;
         l.Range = 40;
 
-        var mesh = Sphere(12, 16);
-        var materials = new[] { new Material("a") { Color = new Color(0.9f, 0.5f, 0.4f) }, new Material("b") { Color = new Color(0.5f, 0.8f, 0.6f) } };
-        for (int i = 0; i < 300; i++)
-        {
-            var go = new GameObject("Ball " + i);
-            go.Transform.Position = new Vector3(i % 20 - 9.5f, i / 20 - 7f, (i % 7) * 0.5f) * 1.6f;
-            go.AddComponent<MeshFilter>().Mesh = mesh;
-            go.AddComponent<MeshRenderer>().SharedMaterial = materials[i % 2];
-            go.AddComponent<Spin>();
-        }
+        Balls(new Material("a") { Color = new Color(0.9f, 0.5f, 0.4f) }, new Material("b") { Color = new Color(0.5f, 0.8f, 0.6f) });
 
         var tex = new Texture2D(64, 64, "dot");
         for (int y = 0; y < 64; y++)
@@ -73,19 +68,52 @@ internal static class BusyScene
             go.AddComponent<Spin>();
         }
 
+        var canvas = Canvas();
+        for (int i = 0; i < 100; i++) Label(canvas, i).GameObject.AddComponent<Counter>();
+    }
+
+    public static Transform Canvas()
+    {
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         canvasGo.AddComponent<Canvas>().ReferenceResolution = new Vector2(540, 960);
-        for (int i = 0; i < 100; i++)
+        return canvasGo.Transform;
+    }
+
+    /// <summary>Label i of a 5 by 20 grid: "Coins i" at 18 px.</summary>
+    public static Text Label(Transform canvas, int i)
+    {
+        var t = new GameObject("Label " + i, typeof(RectTransform));
+        var rect = (RectTransform)t.Transform;
+        rect.SetParent(canvas, false);
+        rect.AnchorMin = rect.AnchorMax = new Vector2((i % 5 + 0.5f) / 5f, (i / 5 + 0.5f) / 20f);
+        rect.SizeDelta = new Vector2(100, 40);
+        var text = t.AddComponent<Text>();
+        text.FontSize = 18;
+        text.Value = "Coins " + i.ToString(CultureInfo.InvariantCulture);
+        return text;
+    }
+
+    public static void CameraAndSun()
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -30);
+        cam.AddComponent<Camera>();
+        var sun = new GameObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(45, 30, 0);
+        sun.AddComponent<Light>();
+    }
+
+    /// <summary>300 spinning spheres of one mesh in a grid, the materials taken in turn.</summary>
+    public static void Balls(params Material[] materials)
+    {
+        var mesh = Sphere(12, 16);
+        for (int i = 0; i < 300; i++)
         {
-            var t = new GameObject("Label " + i, typeof(RectTransform));
-            var rect = (RectTransform)t.Transform;
-            rect.SetParent(canvasGo.Transform, false);
-            rect.AnchorMin = rect.AnchorMax = new Vector2((i % 5 + 0.5f) / 5f, (i / 5 + 0.5f) / 20f);
-            rect.SizeDelta = new Vector2(100, 40);
-            var text = t.AddComponent<Text>();
-            text.FontSize = 18;
-            text.Value = "Coins " + i.ToString(CultureInfo.InvariantCulture);
-            t.AddComponent<Counter>();
+            var go = new GameObject("Ball " + i);
+            go.Transform.Position = new Vector3(i % 20 - 9.5f, i / 20 - 7f, (i % 7) * 0.5f) * 1.6f;
+            go.AddComponent<MeshFilter>().Mesh = mesh;
+            go.AddComponent<MeshRenderer>().SharedMaterial = materials[i % materials.Length];
+            go.AddComponent<Spin>();
         }
     }
 

@@ -115,6 +115,7 @@ internal sealed class Destruction(Runtime rt)
         if (c.awoken) Runtime.Guard(c.OnDestroy, c, "OnDestroy");
         c.life = LifeState.Destroyed;
         c.Owner?.components.Remove(c);
+        Interlocked.Increment(ref GameObject.ComponentChangeCount);
         Destroyed?.Invoke(c);
     }
 

@@ -10,6 +10,9 @@ public sealed class GameObject : EngineObject
     private string name;
     private string tag = "Untagged";
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Bumped whenever any object gains or loses a component; physics keeps who-listens answers until it moves.</summary>
+    internal static long ComponentChangeCount;
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal Scene? scene;
@@ -86,6 +89,7 @@ public sealed class GameObject : EngineObject
         var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         c.Attach(this);
         components.Add(c);
+        Interlocked.Increment(ref ComponentChangeCount);
         Runtime.Current.Lifecycle.OnComponentAdded(c);
         return c;
     }

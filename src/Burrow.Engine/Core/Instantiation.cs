@@ -79,6 +79,7 @@ internal static class Instantiation
             var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             copy.Attach(dst);
             dst.components.Add(copy);
+            Interlocked.Increment(ref GameObject.ComponentChangeCount);
             map[c] = copy;
             pairs.Add((c, copy));
         }

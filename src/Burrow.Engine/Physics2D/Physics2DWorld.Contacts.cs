@@ -25,10 +25,33 @@ public sealed partial class Physics2DWorld
     private void CollectAndDeliver()
     {
         pairs.BeginStep();
-        bool anyone = pairs.TouchingCount > 0;
-        for (int i = 0; i < colliders.Count && !anyone; i++) anyone = pairs.Listens(colliders[i]);
         // Nobody listens to any collider: no contact needs reading this step.
-        foreach (AContact c in anyone ? world.ContactList : Enumerable.Empty<AContact>())
+        if (AnyoneListens()) ReadContacts();
+        pairs.Deliver();
+    }
+
+    // Whether some collider has a behaviour that could hear it. Asking every collider each step
+    // costs more than the rest of the step's own work, so the answer is kept until components are
+    // added or removed anywhere, or a collider joins, leaves or changes body.
+    private bool listenersDirty = true;
+    private long listenersSeenAt = -1;
+    private bool anyListener;
+
+    private bool AnyoneListens()
+    {
+        if (pairs.TouchingCount > 0) return true;
+        long seen = GameObject.ComponentChangeCount;
+        if (!listenersDirty && listenersSeenAt == seen) return anyListener;
+        listenersDirty = false;
+        listenersSeenAt = seen;
+        anyListener = false;
+        for (int i = 0; i < colliders.Count && !anyListener; i++) anyListener = pairs.Listens(colliders[i]);
+        return anyListener;
+    }
+
+    private void ReadContacts()
+    {
+        foreach (AContact c in world.ContactList)
         {
             if (!c.IsTouching || !c.Enabled) continue;
             if (c.FixtureA?.Tag is not Collider2D ca || c.FixtureB?.Tag is not Collider2D cb) continue;
@@ -45,7 +68,6 @@ public sealed partial class Physics2DWorld
             if (pair.First != ca) nrm = -nrm;
             for (int i = 0; i < n; i++) pair.Points.Add(new PairPoint(N(points[i]), nrm, c.Manifold.Points[i].NormalImpulse));
         }
-        pairs.Deliver();
     }
 
     private static Vector2 VelocityOf(Collider2D c) => c.body is { body: { } b } rb && b.BodyType != ABodyType.Static ? rb.preStepVelocity : Vector2.Zero;

@@ -20,7 +20,7 @@ public sealed partial class Physics2DWorld
         {
             rb.RememberState();
             foreach (var c in colliders)
-                if (c.body == rb) { c.fixtures.Clear(); c.body = null; c.dirty = true; }
+                if (c.body == rb) { c.fixtures.Clear(); c.body = null; c.dirty = true; listenersDirty = true; }
             foreach (var j in joints)
                 if (j.joint is { } nj && (nj.BodyA == b || nj.BodyB == b)) { j.joint = null; j.dirty = true; }
             world.Remove(b);
@@ -36,6 +36,7 @@ public sealed partial class Physics2DWorld
         c.dirty = true;
         colliders.Add(c);
         structureDirty = true;
+        listenersDirty = true;
     }
 
     internal void Unregister(Collider2D c)
@@ -45,6 +46,7 @@ public sealed partial class Physics2DWorld
         colliders.Remove(c);
         RemoveFixtures(c);
         c.body = null;
+        listenersDirty = true;
     }
 
     internal void Register(HingeJoint2D j)

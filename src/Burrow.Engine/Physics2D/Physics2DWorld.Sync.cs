@@ -77,6 +77,7 @@ public sealed partial class Physics2DWorld
         c.syncedVersion = t.Version;
         if (!rebuild) return;
         RemoveFixtures(c);
+        if (c.body != rb) listenersDirty = true;
         c.body = rb;
         c.dirty = false;
         c.builtPlacement = placement;
@@ -113,11 +114,16 @@ public sealed partial class Physics2DWorld
 
     private void WriteBack()
     {
+        // Parents come first, so a child's version is read after its parent's write has moved it.
         foreach (var rb in writeOrder)
         {
-            var b = rb.body;
-            if (b is null || b.BodyType == ABodyType.Static || !b.Awake && !float.IsNaN(rb.writtenAngle)) continue;
             var t = rb.Transform;
+            var b = rb.body;
+            if (b is null || b.BodyType == ABodyType.Static || !b.Awake && !float.IsNaN(rb.writtenAngle))
+            {
+                rb.syncedVersion = t.Version;
+                continue;
+            }
             float angle = b.Rotation;
             if (t.Parent is null)
             {
@@ -135,8 +141,8 @@ public sealed partial class Physics2DWorld
                 if (angle != rb.writtenAngle) t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
             }
             rb.writtenAngle = angle;
+            rb.syncedVersion = t.Version;
         }
-        foreach (var rb in writeOrder) rb.syncedVersion = rb.Transform.Version;
         foreach (var c in colliders) if (c.body is not null) c.syncedVersion = c.Transform.Version;
         // The write-back moved only what the solver already knows about.
         if (syncedAtChange >= 0) syncedAtChange = Transform.ChangeCount;

@@ -237,6 +237,32 @@ public sealed class Physics2DTests
         Assert.Contains("part.Exit(ground)", Journal.Entries);
     }
 
+    [Theory]
+    [InlineData(false)] // a behaviour added to the resting ball
+    [InlineData(true)]  // a collider moved under a body whose object already has one
+    public void A_listener_that_arrives_after_a_quiet_spell_still_hears_the_pair_enter(bool byReparenting)
+    {
+        using var e = TestEngine.Boot(_ => { });
+        Journal.Clear();
+        Box("ground", new Vector3(0, -0.5f, 0), new Vector2(10, 1));
+        var ball = Ball("ball", new Vector3(-3, 0.5f, 0));
+        var leg = new GameObject("leg");
+        leg.Transform.Position = new Vector3(2, 0.5f, 0);
+        leg.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        leg.AddComponent<ContactLog2D>();
+        var foot = new GameObject("foot");
+        foot.Transform.Position = new Vector3(20, 20, 0);
+        foot.AddComponent<CircleCollider2D>().Radius = 0.5f;
+
+        e.RunFor(1.0); // the ball rests on the ground, heard by nobody
+        Assert.Empty(Journal.Entries);
+
+        if (byReparenting) { foot.Transform.SetParent(leg.Transform, false); foot.Transform.LocalPosition = Vector3.Zero; }
+        else ball.AddComponent<ContactLog2D>();
+        e.Step(2);
+        Assert.Equal(byReparenting ? ["leg.Enter(ground)"] : ["ball.Enter(ground)"], Journal.Entries.Where(x => x.Contains(".Enter(")).ToArray());
+    }
+
     [Fact]
     public void Triggers_report_the_other_collider_and_push_nothing()
     {
