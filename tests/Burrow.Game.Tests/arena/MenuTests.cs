@@ -57,7 +57,13 @@ public sealed class MenuTests
         Menu.ExplosivesSelection(index);
         Assert.True(Menu.controller[entry].ActiveSelf);
         Assert.Equal(1, Menu.controller.Count(c => c.ActiveSelf));
-        Assert.Same(templates[index], ((VacantController)Menu.ControllerAt(entry)!).template);
+        var held = Menu.ControllerAt(entry) switch
+        {
+            Burrow.Game.Arena.Explosives.InitBombs b => b.explosivesPrefab,
+            Burrow.Game.Arena.Explosives.InitBomberController p => p.explosivesPrefab,
+            _ => null,
+        };
+        Assert.Same(templates[index], held);
     }
 
     [Theory]

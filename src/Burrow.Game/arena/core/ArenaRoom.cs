@@ -29,6 +29,13 @@ public static class ArenaRoom
         cam.NearClipPlane = 0.1f;
         cam.FarClipPlane = 50f;
         camGo.AddComponent<Interaction.CameraShake>();
+        // The room's shake: blasts and heavy blows restart it (see Kit.Blast.ShakeCamera).
+        var shake = camGo.AddComponent<TweenAnimation>();
+        shake.Kind = TweenAnimationKind.ShakePosition;
+        shake.EndVector = new Vector3(0.22f, 0.22f, 0f);
+        shake.Duration = 0.35f;
+        shake.Vibrato = 18;
+        shake.AutoPlay = false;
 
         var back = new GameObject("BackWall") { Tag = BuddyLayout.BackWallTag };
         back.Transform.Position = new Vector3(0f, 0f, 2f);

@@ -15,10 +15,18 @@ public sealed class CoinGate(float holdSeconds)
 {
     public bool Closed { get; private set; }
 
+    /// <summary>A gate that pays once and never again: an item that pays once in its life, however many parts it reaches.</summary>
+    public static CoinGate Once() => new(float.PositiveInfinity);
+
     /// <summary>True once per hold: the caller pays, and the gate reopens <c>holdSeconds</c> later on <paramref name="owner"/>'s clock.</summary>
     public bool TryPass(Behaviour owner)
     {
         if (Closed) return false;
+        if (float.IsPositiveInfinity(holdSeconds))
+        {
+            Closed = true;
+            return true;
+        }
         // Without a hold, or an owner whose clock can run it, there is nothing to wait for.
         if (holdSeconds <= 0f || !owner.Alive() || !owner.GameObject.ActiveInHierarchy) return true;
         Closed = true;
@@ -36,7 +44,8 @@ public sealed class CoinGate(float holdSeconds)
 /// <summary>
 /// The hit recipe every family follows when its item strikes the buddy: only a part tagged
 /// "Player"; pay unless the family's gate is closed; the impact sound; sometimes a cry and a
-/// mouth expression; the effect at the contact point; then the damage.
+/// mouth expression; the effect at the contact point; then the damage. A hit without damage (a
+/// shock) pays and may cry but leaves health and face alone.
 /// </summary>
 public static class HitRecipe
 {
@@ -48,18 +57,25 @@ public static class HitRecipe
         ArenaPlay.Independent(hit.Sound);
         var damage = DamageReactionController.instance;
         bool knockedOut = damage.Alive() && damage.isDead;
-        if (hit.CryOneIn > 0 && (hit.CryWhenKnockedOut || !knockedOut) && GameRandom.Range(0, hit.CryOneIn) == 0)
-        {
-            if (PlayerData.Instance.Alive()) PlayerData.Instance.TriggerExpression();
-            if (damage.Alive()) ArenaPlay.Independent(ArenaPlay.Pick(damage.buddyHitReactionSounds));
-        }
+        if (hit.CryOneIn > 0 && (hit.CryWhenKnockedOut || !knockedOut) && GameRandom.Range(0, hit.CryOneIn) == 0) Cry();
         if (hit.Effect.Alive())
         {
             var effect = EngineObject.Instantiate(hit.Effect, new Vector3(point, 0f), Quaternion.Identity);
             effect.SetActive(true);
             if (hit.EffectSeconds > 0f) EngineObject.Destroy(effect, hit.EffectSeconds);
         }
-        if (damage.Alive()) damage.ReduceHealth(hit.Damage);
+        if (damage.Alive() && hit.Damage > 0f) damage.ReduceHealth(hit.Damage);
         return true;
+    }
+
+    /// <summary>The buddy's cry: a mouth expression and one of its hit voices, which is returned (for families that wait for it to end).</summary>
+    public static AudioClip? Cry()
+    {
+        if (PlayerData.Instance.Alive()) PlayerData.Instance.TriggerExpression();
+        var damage = DamageReactionController.instance;
+        if (!damage.Alive()) return null;
+        var voice = ArenaPlay.Pick(damage.buddyHitReactionSounds);
+        ArenaPlay.Independent(voice);
+        return voice;
     }
 }

@@ -35,7 +35,10 @@ public interface IArenaFamily
 /// </summary>
 public static class ArenaFamilies
 {
-    public static IReadOnlyList<IArenaFamily> All { get; } = [];
+    public static IReadOnlyList<IArenaFamily> All { get; } =
+    [
+        new Explosives.ExplosivesFamily(),
+    ];
 
     public static IArenaFamily? For(string category)
     {
