@@ -9,7 +9,7 @@ namespace Burrow.Engine;
 /// pieces under the object as inactive children, in cut order, each with its picture, a polygon
 /// collider of its outline and a body of its share of the mass. <see cref="Explode"/> lets them
 /// go: they leave the object for its parent (so destroying the object later does not take them),
-/// wake up with the object's velocity plus a push away from its centre and a spin, and each fades
+/// wake up with (a share of) the object's velocity plus a push away from its centre and a spin, and each fades
 /// out and removes itself after <see cref="fadeDelay"/> + <see cref="fadeSeconds"/>. The object
 /// itself is not destroyed: its own sprite is hidden and its own 2D colliders switched off, so the
 /// pieces do not start inside it; what happens to it next is the caller's. Pieces that were never
@@ -22,6 +22,9 @@ public sealed class Explodable : Behaviour
 
     /// <summary>Speed (units per second) of the push away from the centre; each piece gets 60 to 120 % of it.</summary>
     public float scatterSpeed = 3f;
+
+    /// <summary>Share of the whole's velocity the pieces keep: a fast throw can stop where it broke.</summary>
+    public float carryVelocity = 1f;
 
     /// <summary>Largest spin of a piece, in degrees per second, either way.</summary>
     public float maxSpin = 360f;
@@ -37,6 +40,9 @@ public sealed class Explodable : Behaviour
 
     public const string FragmentPrefix = "Fragment";
 
+    /// <summary>True from <see cref="Explode"/> until the next <see cref="GenerateFragments"/>: the whole is already in pieces.</summary>
+    public bool IsExploded { get; private set; }
+
     public void DeleteFragments()
     {
         foreach (var f in fragments) if (f.Alive()) Destroy(f);
@@ -46,6 +52,7 @@ public sealed class Explodable : Behaviour
     public void GenerateFragments()
     {
         DeleteFragments();
+        IsExploded = false;
         var renderer = GetComponent<SpriteRenderer>();
         if (!renderer.Alive() || renderer.Sprite is null) return;
         var pieces = FragmentCutter.Cut(renderer.Sprite, fragmentCount);
@@ -90,12 +97,17 @@ public sealed class Explodable : Behaviour
         return go;
     }
 
-    /// <summary>Releases the pieces (cutting them first if there are none) and hides the whole.</summary>
+    /// <summary>
+    /// Releases the pieces (cutting them first if there are none) and hides the whole. A whole that
+    /// is already in pieces does not break a second time, however often it is told to.
+    /// </summary>
     public void Explode()
     {
+        if (IsExploded && fragments.Count == 0) return;
         if (fragments.Count == 0) GenerateFragments();
+        IsExploded = true;
         var body = GetComponent<Rigidbody2D>();
-        var carried = body.Alive() ? body.Velocity : Vector2.Zero;
+        var carried = body.Alive() ? body.Velocity * carryVelocity : Vector2.Zero;
         var center = new Vector2(Transform.Position.X, Transform.Position.Y);
         var random = Runtime.Current.Random.Fork("shatter");
         var parent = Transform.Parent;

@@ -38,6 +38,9 @@ public static class ArenaFamilies
     public static IReadOnlyList<IArenaFamily> All { get; } =
     [
         new Explosives.ExplosivesFamily(),
+        new Furniture.FurnitureFamily(),
+        new MakeUp.MakeUpFamily(),
+        new Fruits.FruitsFamily(),
     ];
 
     public static IArenaFamily? For(string category)

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Burrow.Engine;
+using Burrow.Game.Arena.Menu;
+using Burrow.Game.Art;
+using Burrow.Game.Audio;
+
+namespace Burrow.Game.Arena.Furniture;
+
+/// <summary>A sprite painted the first time something shows it; shared by the template and all its copies.</summary>
+public sealed class SpriteSource(Func<Sprite> paint)
+{
+    private readonly Lazy<Sprite> sprite = new(paint);
+
+    public Sprite Sprite => sprite.Value;
+}
+
+/// <summary>
+/// One row of a throwable family's table: unlock and price, what a hit is worth, the body it flies
+/// as, and how it looks and sounds. <see cref="Paint"/> draws in a box of <see cref="Size"/> x 100
+/// units (y down); the world picture and the menu picture are both painted from it, each on first use.
+/// </summary>
+public sealed class ThrowableKind
+{
+    private readonly Lazy<AudioClip> sound;
+
+    public ThrowableKind(string name, UnlockKind unlock, int price, Vector2 size, Action<SpritePainter> paint, Func<float[]> sound)
+    {
+        Name = name;
+        Unlock = unlock;
+        Price = price;
+        Size = size;
+        Paint = paint;
+        this.sound = new(() => SoundClips.FromPcm("throwable-" + name, sound()));
+        var box = size * 100f;
+        World = new(() => ArenaArt.World("throwable-" + name, (int)MathF.Ceiling(box.X * 2f), (int)MathF.Ceiling(box.Y * 2f), p =>
+        {
+            p.Canvas.Scale(2f);
+            paint(p);
+        }));
+        Picture = new(() => ArenaArt.Icon("throwable-" + name, 200, p =>
+        {
+            float s = 160f / MathF.Max(box.X, box.Y);
+            p.Canvas.Translate((200f - box.X * s) * 0.5f, (200f - box.Y * s) * 0.5f);
+            p.Canvas.Scale(s);
+            paint(p);
+        }));
+    }
+
+    public string Name { get; }
+    public UnlockKind Unlock { get; }
+    public int Price { get; }
+    public bool Free { get; init; }
+
+    /// <summary>World size in units; the collider is a little smaller so pieces touch before pictures overlap much.</summary>
+    public Vector2 Size { get; }
+    public Action<SpritePainter> Paint { get; }
+
+    public int Coins { get; init; } = 3;
+    public float Damage { get; init; } = 4f;
+    public float Mass { get; init; } = 1f;
+
+    /// <summary>The push a hit gives: on a piece (furniture, make-up) or on the buddy's parts (fruit).</summary>
+    public float Force { get; init; } = 150f;
+
+    /// <summary>The colour of what flies off on a hit: chips, powder or juice.</summary>
+    public Color Accent { get; init; } = Color.White;
+
+    /// <summary>Round things get a circle to roll on, the rest a box.</summary>
+    public bool Round { get; init; }
+
+    public SpriteSource World { get; }
+    public SpriteSource Picture { get; }
+    public AudioClip Sound => sound.Value;
+
+    public ArenaItem Item => new(Name, Unlock, Price, () => Picture.Sprite, Free);
+}
+
+/// <summary>Puts its kind's world picture on the object's renderer when a copy wakes up, so templates paint nothing.</summary>
+public sealed class PaintedPicture : Behaviour
+{
+    public SpriteSource? source;
+
+    protected override void Awake()
+    {
+        if (source is null) return;
+        var r = GetComponent<SpriteRenderer>();
+        if (r.Alive()) r.Sprite = source.Sprite;
+        var particles = GetComponent<ParticleSystemRenderer>();
+        if (particles.Alive()) particles.Sprite = source.Sprite;
+    }
+}
