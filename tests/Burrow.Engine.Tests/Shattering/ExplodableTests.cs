@@ -110,7 +110,7 @@ public sealed class ExplodableTests
     }
 
     [Fact]
-    public void Released_pieces_fly_apart_outlive_the_item_then_fade_and_go()
+    public void Released_pieces_fly_apart_outlive_the_item_then_fade_and_go_and_a_broken_item_breaks_once()
     {
         using var e = TestEngine.Boot(_ => { });
         Burrow.Engine.Physics2D.Gravity = Vector2.Zero;
@@ -126,6 +126,8 @@ public sealed class ExplodableTests
         Assert.False(item.GetComponent<SpriteRenderer>()!.Enabled);
         Assert.False(item.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Empty(shatter.fragments);
+        shatter.Explode();
+        Assert.Equal(pieces.Count, EngineObject.FindObjectsOfType<FragmentFade>().Length);
         EngineObject.Destroy(item);
 
         float Spread() => pieces.Average(p => Vector2.Distance(new Vector2(p.Transform.Position.X, p.Transform.Position.Y), Centre()));

@@ -27,13 +27,13 @@ public static class FruitsCatalogue
 
     public static IReadOnlyList<ThrowableKind> All { get; } =
     [
-        new("Fruit0", UnlockKind.WatchAd, 0, new Vector2(0.7f, 0.75f), Apple, () => Squish(300f, 1)) { Coins = 2, Damage = 3, Mass = 2f, Force = 260f, Accent = AppleRed, Round = true },
-        new("Fruit1", UnlockKind.Coins, 40, new Vector2(0.95f, 0.55f), Banana, () => Squish(240f, 2)) { Coins = 2, Damage = 2, Mass = 1.8f, Force = 240f, Accent = BananaYellow },
-        new("Fruit2", UnlockKind.Coins, 60, new Vector2(1f, 0.85f), Watermelon, () => Squish(140f, 3)) { Coins = 4, Damage = 5, Mass = 4f, Force = 420f, Accent = MelonRed, Round = true },
-        new("Fruit3", UnlockKind.Coins, 80, new Vector2(0.65f, 0.65f), Orange, () => Squish(340f, 4)) { Coins = 2, Damage = 3, Mass = 2f, Force = 260f, Accent = OrangeSkin, Round = true },
-        new("Fruit4", UnlockKind.WatchAd, 0, new Vector2(0.6f, 0.8f), Pear, () => Squish(270f, 5)) { Coins = 3, Damage = 3, Mass = 2.2f, Force = 280f, Accent = PearGreen },
-        new("Fruit5", UnlockKind.Coins, 100, new Vector2(0.55f, 0.65f), Strawberry, () => Squish(420f, 6)) { Coins = 3, Damage = 2, Mass = 1.6f, Force = 220f, Accent = Berry, Round = true },
-        new("Fruit6", UnlockKind.Coins, 120, new Vector2(0.65f, 0.85f), Grapes, () => Squish(380f, 7)) { Coins = 4, Damage = 4, Mass = 2.4f, Force = 300f, Accent = Grape },
+        new("Fruit0", UnlockKind.WatchAd, 0, new Vector2(0.7f, 0.75f), Apple, () => Squish(300f, 1)) { Coins = 2, Damage = 3, Mass = 5f, Force = 260f, Accent = AppleRed, Round = true },
+        new("Fruit1", UnlockKind.Coins, 40, new Vector2(0.95f, 0.55f), Banana, () => Squish(240f, 2)) { Coins = 2, Damage = 2, Mass = 4.5f, Force = 240f, Accent = BananaYellow },
+        new("Fruit2", UnlockKind.Coins, 60, new Vector2(1f, 0.85f), Watermelon, () => Squish(140f, 3)) { Coins = 4, Damage = 5, Mass = 9f, Force = 420f, Accent = MelonRed, Round = true },
+        new("Fruit3", UnlockKind.Coins, 80, new Vector2(0.65f, 0.65f), Orange, () => Squish(340f, 4)) { Coins = 2, Damage = 3, Mass = 5f, Force = 260f, Accent = OrangeSkin, Round = true },
+        new("Fruit4", UnlockKind.WatchAd, 0, new Vector2(0.6f, 0.8f), Pear, () => Squish(270f, 5)) { Coins = 3, Damage = 3, Mass = 5.5f, Force = 280f, Accent = PearGreen },
+        new("Fruit5", UnlockKind.Coins, 100, new Vector2(0.55f, 0.65f), Strawberry, () => Squish(420f, 6)) { Coins = 3, Damage = 2, Mass = 4f, Force = 220f, Accent = Berry, Round = true },
+        new("Fruit6", UnlockKind.Coins, 120, new Vector2(0.65f, 0.85f), Grapes, () => Squish(380f, 7)) { Coins = 4, Damage = 4, Mass = 6f, Force = 300f, Accent = Grape },
     ];
 
     private static void Leaf(SpritePainter p, Vector2 at, float size, float turn)

@@ -31,8 +31,11 @@ public sealed class FruitsFamily : IArenaFamily
         var body = go.AddComponent<Rigidbody2D>();
         body.Mass = kind.Mass;
         body.AngularDrag = 1f;
-        if (kind.Round) go.AddComponent<CircleCollider2D>().Radius = MathF.Min(kind.Size.X, kind.Size.Y) * 0.45f;
-        else go.AddComponent<BoxCollider2D>().Size = kind.Size * 0.85f;
+        Collider2D shape = kind.Round ? go.AddComponent<CircleCollider2D>() : go.AddComponent<BoxCollider2D>();
+        if (shape is CircleCollider2D circle) circle.Radius = MathF.Min(kind.Size.X, kind.Size.Y) * 0.45f;
+        if (shape is BoxCollider2D box) box.Size = kind.Size * 0.85f;
+        // A springy skin: the part it lands on must be sent moving at 3 units a second before it splashes.
+        shape.Bounciness = 0.5f;
 
         var fruit = go.AddComponent<FruitsScript>();
         fruit.kind = kind;
