@@ -2,7 +2,6 @@ using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Arena.Furniture;
 using Burrow.Game.Arena.Menu;
-using Burrow.Game.Art;
 
 namespace Burrow.Game.Arena.Fruits;
 
@@ -57,23 +56,11 @@ public sealed class FruitsFamily : IArenaFamily
 
     private static GameObject Juice(ThrowableKind kind, Transform templates)
     {
-        var go = new GameObject(kind.Name + "Juice");
-        go.Transform.SetParent(templates, false);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.3f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 26));
+        var go = ShatterTemplates.Burst(kind.Name + "Juice", templates, 26, Drop, FruitOrder + 2, kind.Accent);
+        var ps = go.GetComponent<ParticleSystem>()!;
         ps.StartLifetime = new MinMaxFloat(0.5f, 1f);
         ps.StartSpeed = new MinMaxFloat(2.5f, 6f);
         ps.StartSize = new MinMaxFloat(0.1f, 0.24f);
-        ps.StartColor = new MinMaxColor(kind.Accent, Palette.Lighter(kind.Accent, 0.35f));
-        ps.GravityModifier = 1f;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.2f;
-        ps.SimulationSpace = ParticleSimulationSpace.World;
-        go.AddComponent<ParticleSystemRenderer>().SortingOrder = FruitOrder + 2;
-        go.AddComponent<PaintedPicture>().source = Drop;
         return go;
     }
 

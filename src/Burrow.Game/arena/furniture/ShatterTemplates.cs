@@ -41,29 +41,38 @@ public static class ShatterTemplates
     /// <summary>The hit's puff: chips in the item's colour thrown out and falling, shown for a second.</summary>
     private static GameObject Puff(ThrowableKind kind, Transform templates, SpriteSource chip)
     {
-        var go = new GameObject(kind.Name + "Puff");
-        go.Transform.SetParent(templates, false);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.4f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 16));
+        var go = Burst(kind.Name + "Puff", templates, 16, chip, ItemOrder + 1, kind.Accent);
+        var ps = go.GetComponent<ParticleSystem>()!;
         ps.StartLifetime = new MinMaxFloat(0.4f, 0.8f);
         ps.StartSpeed = new MinMaxFloat(2.5f, 5f);
         ps.StartSize = new MinMaxFloat(0.08f, 0.2f);
         ps.StartRotation = new MinMaxFloat(0f, 360f);
-        ps.StartColor = new MinMaxColor(kind.Accent, Palette(kind.Accent));
         ps.GravityModifier = 1.2f;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.15f;
-        ps.SimulationSpace = ParticleSimulationSpace.World;
-        var r = go.AddComponent<ParticleSystemRenderer>();
-        r.SortingOrder = ItemOrder + 1;
-        go.AddComponent<PaintedPicture>().source = chip;
         return go;
     }
 
-    private static Color Palette(Color c) => Burrow.Game.Art.Palette.Lighter(c, 0.45f);
+    /// <summary>
+    /// A one-off burst of <paramref name="count"/> painted bits in <paramref name="color"/> (to a
+    /// lighter shade), flung from a small ball and left in the world as the effect moves on.
+    /// </summary>
+    public static GameObject Burst(string name, Transform templates, int count, SpriteSource picture, int order, Color color)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(templates, false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 0.3f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        ps.StartColor = new MinMaxColor(color, Burrow.Game.Art.Palette.Lighter(color, 0.4f));
+        ps.GravityModifier = 1f;
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.18f;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        go.AddComponent<ParticleSystemRenderer>().SortingOrder = order;
+        go.AddComponent<PaintedPicture>().source = picture;
+        return go;
+    }
 
     /// <summary>Builds each kind's template in table order, for a family's <c>BuildTemplate</c>.</summary>
     public static ThrowableKind Find(IReadOnlyList<ThrowableKind> kinds, string name)
