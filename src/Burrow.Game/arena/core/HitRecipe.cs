@@ -53,6 +53,16 @@ public static class HitRecipe
     public static bool Land(Behaviour owner, Collider2D other, Vector2 point, HitValues hit, CoinGate? gate = null)
     {
         if (!other.Alive() || !other.GameObject.CompareTag(BuddyLayout.PlayerTag)) return false;
+        Strike(owner, point, hit, gate);
+        return true;
+    }
+
+    /// <summary>
+    /// The recipe after its "Player" check, for the few blows that count wherever they land (a web
+    /// stuck on the wall still stings the buddy).
+    /// </summary>
+    public static void Strike(Behaviour owner, Vector2 point, HitValues hit, CoinGate? gate = null)
+    {
         if (gate is null || gate.TryPass(owner)) ArenaPlay.Pay(hit.Coins);
         ArenaPlay.Independent(hit.Sound);
         var damage = DamageReactionController.instance;
@@ -65,7 +75,6 @@ public static class HitRecipe
             if (hit.EffectSeconds > 0f) EngineObject.Destroy(effect, hit.EffectSeconds);
         }
         if (damage.Alive() && hit.Damage > 0f) damage.ReduceHealth(hit.Damage);
-        return true;
     }
 
     /// <summary>The buddy's cry: a mouth expression and one of its hit voices, which is returned (for families that wait for it to end).</summary>

@@ -41,6 +41,7 @@ public static class ArenaFamilies
         new Furniture.FurnitureFamily(),
         new MakeUp.MakeUpFamily(),
         new Fruits.FruitsFamily(),
+        new SuperHeroes.SuperHeroFamily(),
     ];
 
     public static IArenaFamily? For(string category)

@@ -62,6 +62,7 @@ public sealed partial class SelectionManager
             if (icon.Alive() && i < iconBarDarkButtonsIMG.Count) icon.Sprite = iconBarDarkButtonsIMG[i];
             if (i < lowerPanels.Count && lowerPanels[i].Alive()) lowerPanels[i].SetActive(false);
             ClearRoom();
+            SuperHeroes.SpiderCountController.ClearWebs(releaseParts: true);
             if (buddyButton.Alive()) buddyButton.SetActive(false);
             if (weaponButton.Alive()) weaponButton.SetActive(false);
         }
@@ -79,6 +80,7 @@ public sealed partial class SelectionManager
         var weatherController = ControllerAt(MenuCategories.Weather);
         if (weatherController.Alive()) weatherController.Take(null);
         GameManager.selectedBtnPunch = false;
+        SuperHeroes.SpiderCountController.ClearWebs(releaseParts: false);
         EmptyWeaponContainer();
     }
 

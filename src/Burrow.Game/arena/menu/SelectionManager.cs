@@ -143,6 +143,8 @@ public sealed partial class SelectionManager : Behaviour
         Click();
         if (IsUnlocked(name, freeItems))
         {
+            // A new hero starts with the buddy free of any web.
+            if (cat.Activates(index, name) == MenuCategories.SuperHeroes) SuperHeroes.SpiderCountController.ClearWebs(releaseParts: true);
             if (cat.Activates(index, name) is int entry) ControllerActivator(entry);
             var receiver = ControllerAt(cat.Receiver(index, name));
             var templates = itemTemplates[category];

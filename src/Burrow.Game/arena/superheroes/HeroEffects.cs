@@ -1,0 +1,79 @@
+using System.Numerics;
+using Burrow.Engine;
+
+namespace Burrow.Game.Arena.SuperHeroes;
+
+/// <summary>The heroes' effects and pictures, built into a template as inactive children.</summary>
+public static class HeroEffects
+{
+    /// <summary>One burst of <paramref name="count"/> particles of <paramref name="sprite"/>, plus an optional picture that pops at its centre.</summary>
+    public static GameObject Burst(Transform holder, string name, Sprite sprite, int count, float speed, float life, float size, float gravity = 0f, Sprite? flash = null, float flashSize = 1f)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(holder, false);
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = life;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        ps.StartLifetime = new MinMaxFloat(life * 0.6f, life);
+        ps.StartSpeed = new MinMaxFloat(speed * 0.5f, speed);
+        ps.StartSize = new MinMaxFloat(size * 0.6f, size);
+        ps.StartRotation = new MinMaxFloat(0f, 360f);
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.15f;
+        ps.GravityModifier = gravity;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        var r = go.AddComponent<ParticleSystemRenderer>();
+        r.Sprite = sprite;
+        r.SortingOrder = 22;
+        if (flash is not null)
+        {
+            var pic = Picture(go.Transform, "Flash", flash, 21, flashSize);
+            pic.GameObject.AddComponent<PopIn>();
+        }
+        return go;
+    }
+
+    public static SpriteRenderer Picture(Transform parent, string name, Sprite sprite, int order, float scale = 1f, Vector3? at = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at ?? Vector3.Zero;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingOrder = order;
+        return r;
+    }
+}
+
+/// <summary>Turns a picture round and round, for a thrown disc.</summary>
+public sealed class Spin : Behaviour
+{
+    public float degreesPerSecond = -1080f;
+
+    protected override void Update()
+    {
+        var e = Transform.LocalEulerAngles;
+        Transform.LocalEulerAngles = new Vector3(e.X, e.Y, e.Z + degreesPerSecond * Time.DeltaTime);
+    }
+}
+
+/// <summary>Swaps between two pictures, for flapping wings.</summary>
+public sealed class Flap : Behaviour
+{
+    public Sprite? up;
+    public Sprite? down;
+    public float every = 0.09f;
+    public float phase;
+
+    protected override void Update()
+    {
+        var r = GetComponent<SpriteRenderer>();
+        if (!r.Alive()) return;
+        bool isUp = ((Time.GameTime + phase) / every) % 2f < 1f;
+        r.Sprite = isUp ? up : down;
+    }
+}
