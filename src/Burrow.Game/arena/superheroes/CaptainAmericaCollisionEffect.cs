@@ -51,15 +51,7 @@ public sealed class CaptainAmericaCollisionEffect : Behaviour
     {
         if (_isHit || !other.Alive() || !other.GameObject.CompareTag(BuddyLayout.PlayerTag)) return;
         _isHit = true;
-        var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
-        var hit = new HitValues(coinValue, hitSound, 6, true, captainParticles, 0.1f, damage);
-        var gate = CoinGate.Once();
-        bool first = true;
-        foreach (var c in Physics2D.OverlapCircleAll(centre, fieldOfImpact, layerToHit))
-        {
-            HeroPush.Shove(c, centre, force);
-            if (HitRecipe.Land(this, c, point, first ? hit : hit with { Sound = null, Effect = null }, gate)) first = false;
-        }
+        HeroPush.Blow(this, fieldOfImpact, layerToHit, force, point, new HitValues(coinValue, hitSound, 6, true, captainParticles, 0.1f, damage));
         Destroy(GameObject, 0.2f);
     }
 }

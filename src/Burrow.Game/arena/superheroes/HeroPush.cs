@@ -3,7 +3,7 @@ using Burrow.Engine;
 
 namespace Burrow.Game.Arena.SuperHeroes;
 
-/// <summary>The heroes' shove and pose: what a blow does to a body, and how a hero faces its way.</summary>
+/// <summary>What a hero's blow does: the shove of one body, and the blow that lands on everything near.</summary>
 public static class HeroPush
 {
     /// <summary>Pushes <paramref name="c"/>'s body away from <paramref name="from"/> by its offset times <paramref name="force"/>.</summary>
@@ -13,6 +13,22 @@ public static class HeroPush
         if (!body.Alive() || body.BodyType != RigidbodyType2D.Dynamic) return;
         var at = new Vector2(c.Transform.Position.X, c.Transform.Position.Y);
         body.AddForce((at - from) * force, ForceMode2D.Impulse);
+    }
+
+    /// <summary>
+    /// A blow that shoves everything within <paramref name="radius"/> and lands on every part of the
+    /// buddy it reaches: paid once, heard and seen once, hurting each part.
+    /// </summary>
+    public static void Blow(Behaviour owner, float radius, int mask, float force, Vector2 point, HitValues hit)
+    {
+        var centre = new Vector2(owner.Transform.Position.X, owner.Transform.Position.Y);
+        var gate = CoinGate.Once();
+        bool first = true;
+        foreach (var c in Physics2D.OverlapCircleAll(centre, radius, mask))
+        {
+            Shove(c, centre, force);
+            if (HitRecipe.Land(owner, c, point, first ? hit : hit with { Sound = null, Effect = null }, gate)) first = false;
+        }
     }
 }
 

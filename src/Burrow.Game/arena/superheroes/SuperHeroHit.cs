@@ -60,16 +60,7 @@ public sealed class SuperHeroHit : Behaviour
     {
         if (superPowerHit || !other.Alive() || !other.GameObject.CompareTag(BuddyLayout.PlayerTag)) return;
         superPowerHit = true;
-        var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
-        var hit = new HitValues(coinValue, hitSound, 6, true, superHeroParticles, 0.7f, damage);
-        var gate = CoinGate.Once();
-        bool first = true;
-        foreach (var c in Physics2D.OverlapCircleAll(centre, fieldOfImpact, layerToHit))
-        {
-            HeroPush.Shove(c, centre, force);
-            // One sound and one burst for the punch; every part it reaches still pays its share of hurt.
-            if (HitRecipe.Land(this, c, point, first ? hit : hit with { Sound = null, Effect = null }, gate)) first = false;
-        }
+        HeroPush.Blow(this, fieldOfImpact, layerToHit, force, point, new HitValues(coinValue, hitSound, 6, true, superHeroParticles, 0.7f, damage));
         if (_gameChild.Alive()) Destroy(_gameChild);
         Destroy(GameObject, 0.9f);
     }
