@@ -12,7 +12,7 @@ public sealed class CaptainAmericaCollisionEffect : Behaviour
 {
     public float fieldOfImpact = 1.4f;
     public int layerToHit = BuddyLayout.BuddyAndItems;
-    public float force = 5f;
+    public float force = 250f;
     public GameObject? captainParticles;
     public float damage = 5f;
     public AudioClip? hitSound;

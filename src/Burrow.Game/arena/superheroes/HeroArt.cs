@@ -1,5 +1,6 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Arena.Kit;
 using Burrow.Game.Art;
 
 namespace Burrow.Game.Arena.SuperHeroes;
@@ -59,6 +60,13 @@ public static class HeroArt
     });
     public static Sprite Ring => ArenaArt.World("hero-ring", 200, 200, p => p.Circle(new Vector2(100, 100), 86, Color.Clear, new Stroke(Palette.GoldLight, 14f)));
     public static Sprite Strand => ArenaArt.World("hero-strand", 60, 60, p => ArenaArt.Line(p, "M 8 30 Q 30 8 52 30 Q 30 52 8 30", Silk, 5f));
+
+    // Effect looks, named so effect templates paint nothing until they first go off.
+    public static readonly string StarKey = ItemArt.Define("hero-star", () => BuddyArt.Star);
+    public static readonly string RingKey = ItemArt.Define("hero-ring", () => Ring);
+    public static readonly string SparkKey = ItemArt.Define("hero-spark", () => Spark);
+    public static readonly string PuffKey = ItemArt.Define("hero-puff", () => Puff);
+    public static readonly string StrandKey = ItemArt.Define("hero-strand", () => Strand);
 
     // Menu pictures --------------------------------------------------------------------------------
 

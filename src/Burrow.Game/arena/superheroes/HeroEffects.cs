@@ -1,40 +1,16 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Arena.Kit;
 
 namespace Burrow.Game.Arena.SuperHeroes;
 
 /// <summary>The heroes' effects and pictures, built into a template as inactive children.</summary>
 public static class HeroEffects
 {
-    /// <summary>One burst of <paramref name="count"/> particles of <paramref name="sprite"/>, plus an optional picture that pops at its centre.</summary>
-    public static GameObject Burst(Transform holder, string name, Sprite sprite, int count, float speed, float life, float size, float gravity = 0f, Sprite? flash = null, float flashSize = 1f)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(holder, false);
-        go.SetActive(false);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = life;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.StartLifetime = new MinMaxFloat(life * 0.6f, life);
-        ps.StartSpeed = new MinMaxFloat(speed * 0.5f, speed);
-        ps.StartSize = new MinMaxFloat(size * 0.6f, size);
-        ps.StartRotation = new MinMaxFloat(0f, 360f);
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.15f;
-        ps.GravityModifier = gravity;
-        ps.SimulationSpace = ParticleSimulationSpace.World;
-        var r = go.AddComponent<ParticleSystemRenderer>();
-        r.Sprite = sprite;
-        r.SortingOrder = 22;
-        if (flash is not null)
-        {
-            var pic = Picture(go.Transform, "Flash", flash, 21, flashSize);
-            pic.GameObject.AddComponent<PopIn>();
-        }
-        return go;
-    }
+    /// <summary>One burst of <paramref name="count"/> particles of the look <paramref name="key"/> fading out, with an optional flash popping at its centre.</summary>
+    public static GameObject Burst(Transform holder, string name, string key, int count, float speed, float life, float size, float gravity = 0f, string? flash = null, float flashSize = 1f) =>
+        EffectBurst.Template(name, holder, flash, flashSize, 21, new BurstLook(key, count, new MinMaxFloat(speed * 0.5f, speed), new MinMaxFloat(life * 0.6f, life),
+            new MinMaxFloat(size * 0.6f, size), Color.White, Color.White.WithAlpha(0f), gravity, 0.15f));
 
     public static SpriteRenderer Picture(Transform parent, string name, Sprite sprite, int order, float scale = 1f, Vector3? at = null)
     {

@@ -1,20 +1,12 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Arena.Kit;
 
 namespace Burrow.Game.Arena.SuperHeroes;
 
-/// <summary>What a hero's blow does: the shove of one body, and the blow that lands on everything near.</summary>
+/// <summary>A hero's blow: it shoves everything near and lands on every part of the buddy it reaches.</summary>
 public static class HeroPush
 {
-    /// <summary>Pushes <paramref name="c"/>'s body away from <paramref name="from"/> by its offset times <paramref name="force"/>.</summary>
-    public static void Shove(Collider2D c, Vector2 from, float force)
-    {
-        var body = c.AttachedRigidbody;
-        if (!body.Alive() || body.BodyType != RigidbodyType2D.Dynamic) return;
-        var at = new Vector2(c.Transform.Position.X, c.Transform.Position.Y);
-        body.AddForce((at - from) * force, ForceMode2D.Impulse);
-    }
-
     /// <summary>
     /// A blow that shoves everything within <paramref name="radius"/> and lands on every part of the
     /// buddy it reaches: paid once, heard and seen once, hurting each part.
@@ -24,9 +16,8 @@ public static class HeroPush
         var centre = new Vector2(owner.Transform.Position.X, owner.Transform.Position.Y);
         var gate = CoinGate.Once();
         bool first = true;
-        foreach (var c in Physics2D.OverlapCircleAll(centre, radius, mask))
+        foreach (var c in Blast.Push(centre, radius, force, mask))
         {
-            Shove(c, centre, force);
             if (HitRecipe.Land(owner, c, point, first ? hit : hit with { Sound = null, Effect = null }, gate)) first = false;
         }
     }

@@ -21,7 +21,7 @@ public static class HeroTemplates
     {
         hit.coinValue = 14;
         hit.damage = 2.5f;
-        hit.force = 6f;
+        hit.force = 300f;
         hit.hover = 0.4f;
         hit.dive = 0.6f;
     });
@@ -39,7 +39,7 @@ public static class HeroTemplates
         var hit = root.AddComponent<SuperHeroHit>();
         hit.hitSound = HeroSounds.Clip(punch);
         hit.flySound = HeroSounds.Clip("hero-whoosh");
-        hit.superHeroParticles = HeroEffects.Burst(root.Transform, "HeroPunchBurst", BuddyArt.Star, 14, 5f, 0.6f, 0.26f, 0.2f, HeroArt.Ring, 1.2f);
+        hit.superHeroParticles = HeroEffects.Burst(root.Transform, "HeroPunchBurst", HeroArt.StarKey, 14, 5f, 0.6f, 0.26f, 0.2f, HeroArt.RingKey, 1.2f);
         tune(hit);
     }
 
@@ -67,7 +67,7 @@ public static class HeroTemplates
             var effect = disc.AddComponent<CaptainAmericaCollisionEffect>();
             effect.hitSound = HeroSounds.Clip("disc-clang");
             effect.throwSound = HeroSounds.Clip("disc-throw");
-            effect.captainParticles = HeroEffects.Burst(disc.Transform, "DiscSparks", HeroArt.Spark, 12, 6f, 0.35f, 0.22f, 0f, HeroArt.Ring, 1.6f);
+            effect.captainParticles = HeroEffects.Burst(disc.Transform, "DiscSparks", HeroArt.SparkKey, 12, 6f, 0.35f, 0.22f, 0f, HeroArt.RingKey, 1.6f);
             disc.AddComponent<ShieldPath>().legs = [.. flights[i].Legs];
             thrower.attacks.Add(disc);
         }
@@ -91,7 +91,7 @@ public static class HeroTemplates
         var strike = root.AddComponent<ThorCollisionEffect>();
         strike.hitSound = HeroSounds.Clip("mallet-thunder");
 
-        var bolt = HeroEffects.Burst(root.Transform, "Lightning", HeroArt.Spark, 18, 7f, 0.7f, 0.3f, 0.4f);
+        var bolt = HeroEffects.Burst(root.Transform, "Lightning", HeroArt.SparkKey, 18, 7f, 0.7f, 0.3f, 0.4f);
         var pic = HeroEffects.Picture(bolt.Transform, "Bolt", HeroArt.Bolt, 24);
         pic.GameObject.AddComponent<Flicker>();
         strike.thorEffectParticles = bolt;
@@ -118,7 +118,7 @@ public static class HeroTemplates
         var swarm = root.AddComponent<BatsAttackScript>();
         swarm.batsComeSound = HeroSounds.Clip("bats-come");
         swarm.batsHitSound = HeroSounds.Clip("bats-nip");
-        swarm.bloodParticle = HeroEffects.Burst(root.Transform, "NipPuff", HeroArt.Puff, 10, 3f, 0.8f, 0.3f, -0.1f);
+        swarm.bloodParticle = HeroEffects.Burst(root.Transform, "NipPuff", HeroArt.PuffKey, 10, 3f, 0.8f, 0.3f, -0.1f);
     }
 
     public static void Spider(GameObject root)
@@ -141,7 +141,7 @@ public static class HeroTemplates
         sticky.look = ball;
         sticky.openWeb = HeroArt.Web;
         sticky.spiderHitSound = HeroSounds.Clip("bats-nip");
-        sticky.strands = HeroEffects.Burst(web.Transform, "Strands", HeroArt.Strand, 8, 2.5f, 0.7f, 0.25f, 0.3f);
+        sticky.strands = HeroEffects.Burst(web.Transform, "Strands", HeroArt.StrandKey, 8, 2.5f, 0.7f, 0.25f, 0.3f);
         drop.web = web;
     }
 

@@ -13,7 +13,7 @@ public sealed class SuperHeroHit : Behaviour
 {
     public float fieldOfImpact = 2.4f;
     public int layerToHit = BuddyLayout.BuddyAndItems;
-    public float force = 4f;
+    public float force = 200f;
     public GameObject? superHeroParticles;
     public float damage = 1.5f;
     public AudioClip? hitSound;

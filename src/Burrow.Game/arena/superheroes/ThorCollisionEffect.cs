@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Arena.Kit;
 
 namespace Burrow.Game.Arena.SuperHeroes;
 
@@ -12,10 +13,11 @@ namespace Burrow.Game.Arena.SuperHeroes;
 public sealed class ThorCollisionEffect : Behaviour
 {
     public const float StrikeSpeed = 5f;
+    public const int ShockMilliseconds = 1100;
 
     public float fieldOfImpact = 1.2f;
     public int layerToHit = BuddyLayout.BuddyAndItems;
-    public float force = 2.5f;
+    public float force = 125f;
     public GameObject? thorEffectParticles;
     public GameObject? thorEffectMark;
     public float damage = 6f;
@@ -35,7 +37,7 @@ public sealed class ThorCollisionEffect : Behaviour
     {
         if (!other.Alive() || !other.GameObject.CompareTag(BuddyLayout.PlayerTag)) return;
         var centre = new Vector2(Transform.Position.X, Transform.Position.Y);
-        foreach (var c in Physics2D.OverlapCircleAll(centre, fieldOfImpact, layerToHit)) HeroPush.Shove(c, centre, force);
+        Blast.Push(centre, fieldOfImpact, force, layerToHit);
         _hitPoint = point;
         if (speed < StrikeSpeed) return;
         StartRoutine(LightingSpawn());
@@ -59,17 +61,9 @@ public sealed class ThorCollisionEffect : Behaviour
             Destroy(mark, 5f);
         }
         yield return Wait.Seconds(0.5f);
-        var buddy = PlayerData.Instance;
-        if (buddy.Alive()) buddy.EnableShockAnimation();
-        _ = EndShock(buddy);
+        Shock.Give(ShockMilliseconds);
         if (bolt.Alive()) Destroy(bolt, 0.5f);
-    }
-
-    /// <summary>The shock ends 1.1 s on even if the mallet has gone by then.</summary>
-    private async Task EndShock(PlayerData? buddy)
-    {
-        await EngineTask.Delay(1100);
-        if (buddy.Alive()) buddy.DisableShockAnimation();
-        if (this.Alive()) _markShow = false;
+        yield return Wait.Seconds(ShockMilliseconds / 1000f);
+        _markShow = false;
     }
 }
