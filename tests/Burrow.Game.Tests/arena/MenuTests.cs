@@ -74,7 +74,13 @@ public sealed class MenuTests
         using var h = Boot();
         var templates = Stock("coldWeapons", "ColdWeapon", 4);
         Menu.ColdWeaponSelection(index);
-        Assert.Same(templates[index], ((VacantController)Menu.ControllerAt(entry)!).template);
+        var held = Menu.ControllerAt(entry) switch
+        {
+            Burrow.Game.Arena.ColdWeapons.ColdWeaponsController c => c.coldWeapon,
+            Burrow.Game.Arena.Saw.BuzzSawController s => s.buzzSaw,
+            var other => ((VacantController)other!).template,
+        };
+        Assert.Same(templates[index], held);
         Assert.DoesNotContain(Menu.controller, c => c.ActiveSelf);
     }
 

@@ -63,7 +63,8 @@ public static class HitRecipe
     /// </summary>
     public static void Strike(Behaviour owner, Vector2 point, HitValues hit, CoinGate? gate = null)
     {
-        if (gate is null || gate.TryPass(owner)) ArenaPlay.Pay(hit.Coins);
+        // A hit worth no coins leaves the gate and the balance alone (the saw pays on touching, not per cut).
+        if (hit.Coins > 0 && (gate is null || gate.TryPass(owner))) ArenaPlay.Pay(hit.Coins);
         ArenaPlay.Independent(hit.Sound);
         var damage = DamageReactionController.instance;
         bool knockedOut = damage.Alive() && damage.isDead;

@@ -42,6 +42,8 @@ public static class ArenaFamilies
         new MakeUp.MakeUpFamily(),
         new Fruits.FruitsFamily(),
         new SuperHeroes.SuperHeroFamily(),
+        new ColdWeapons.ColdWeaponsFamily(),
+        new Thrown.ThrownFamily(),
     ];
 
     public static IArenaFamily? For(string category)

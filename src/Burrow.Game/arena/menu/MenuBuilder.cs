@@ -151,6 +151,7 @@ public static class MenuBuilder
             button.OnClick.AddListener(() =>
             {
                 menu.Select(category, index);
+                if (cat.ButtonActivates?.Invoke(index, item.Name) is int entry) menu.ControllerActivator(entry);
                 menu.ButtonAnimation(button.GameObject);
             });
             if (!item.Free) Lock(button, item.Name, item.Unlock, item.Price);

@@ -6,10 +6,12 @@ public enum CategoryKind { Items, Weather, Dresses, Caps, Backgrounds }
 
 /// <summary>
 /// One category of the menu: its key and label, its tab, what kind of items it holds, which
-/// controller entry an item switches on (none: the entry stays as it is) and which entry receives
-/// the item's template.
+/// controller entry an item switches on (none: the entry stays as it is), which entry receives
+/// the item's template, and which entry the item's button itself switches on after the choice
+/// (the buttons of categories whose choice leaves the controllers alone).
 /// </summary>
-public sealed record MenuCategory(string Key, string Label, CategoryKind Kind, Func<int, string, int?> Activates, Func<int, string, int> Receiver)
+public sealed record MenuCategory(string Key, string Label, CategoryKind Kind, Func<int, string, int?> Activates, Func<int, string, int> Receiver,
+    Func<int, string, int?>? ButtonActivates = null)
 {
     public bool IsBuddyTab => Kind is CategoryKind.Dresses or CategoryKind.Caps or CategoryKind.Backgrounds;
 }
@@ -33,8 +35,9 @@ public static class MenuCategories
     [
         Fixed("guns", "Guns", Guns),
         new("explosives", "Explosives", CategoryKind.Items, (i, _) => i == BomberItemIndex ? Bomber : Bombs, (i, _) => i == BomberItemIndex ? Bomber : Bombs),
-        new("throwables", "Throwables", CategoryKind.Items, (_, _) => null, (_, _) => Throwables),
-        new("coldWeapons", "Cold weapons", CategoryKind.Items, (_, _) => null, (_, name) => name == SawItemName ? Saw : ColdWeapons),
+        new("throwables", "Throwables", CategoryKind.Items, (_, _) => null, (_, _) => Throwables, (_, _) => Throwables),
+        new("coldWeapons", "Cold weapons", CategoryKind.Items, (_, _) => null, (_, name) => name == SawItemName ? Saw : ColdWeapons,
+            (_, name) => name == SawItemName ? Saw : ColdWeapons),
         Fixed("furniture", "Furniture", Furniture),
         Fixed("makeUp", "Make-up", MakeUp),
         Fixed("fruits", "Fruits", Fruits),
