@@ -99,6 +99,7 @@ public sealed class BurrowGame : XnaGame
         audio = new AudioBridge(Runtime, options.AudioOutput);
         microphone = new MicrophoneBridge(Runtime, audio.Available);
         OnResize();
+        stats.WindowSeconds = SinceProcessStart();
         Log.Info($"Burrow started: data in {options.DataFolder}");
     }
 
@@ -140,8 +141,7 @@ public sealed class BurrowGame : XnaGame
 
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Frame();
-        stats.EngineMs += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        stats.Steps++;
+        stats.Engine(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds, Runtime.Scenes.LastLoadFrame == Runtime.Time.FrameCount);
         enginedFrames++;
         audio?.Sync();
         microphone?.Sync();
@@ -204,7 +204,7 @@ public sealed class BurrowGame : XnaGame
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         renderer?.Draw(Runtime, new PixelRect(0, 0, target.Width, target.Height));
-        stats.DrawMs += System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        stats.Draw(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         GraphicsDevice.SetRenderTarget(null);
 
         var pp = GraphicsDevice.PresentationParameters;
@@ -215,7 +215,7 @@ public sealed class BurrowGame : XnaGame
         blit.End();
 
         drawnFrames++;
-        stats.Tick();
+        stats.Tick(LoadedSceneNames(), SinceProcessStart());
         if (options.Launch.Frames is { } n && enginedFrames >= n)
         {
             if (options.Launch.Screenshot is { } path) TakeScreenshot(path);
@@ -226,6 +226,26 @@ public sealed class BurrowGame : XnaGame
     }
 
     private long lastFrameTicks;
+
+    private static readonly DateTime ProcessStart = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+
+    /// <summary>Seconds since the operating system started this process, so launch figures include the runtime's own start-up.</summary>
+    private static double SinceProcessStart() => (DateTime.UtcNow - ProcessStart).TotalSeconds;
+
+    private string lastScenes = "";
+    private int lastScenesVersion = -1;
+
+    private string LoadedSceneNames()
+    {
+        // Rebuilt only when a load happened, so the steady frame allocates nothing here.
+        int version = (int)Runtime.Scenes.LastLoadFrame;
+        if (version != lastScenesVersion)
+        {
+            lastScenesVersion = version;
+            lastScenes = string.Join("+", Runtime.Scenes.Loaded.Where(s => s.Name != "Untitled").Select(s => s.Name));
+        }
+        return lastScenes;
+    }
 
     /// <summary>
     /// Vsync paces frames on a real display; where it is not honoured (no display, some drivers) the

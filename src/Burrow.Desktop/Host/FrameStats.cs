@@ -3,38 +3,106 @@ using System.Globalization;
 
 namespace Burrow.Desktop;
 
-/// <summary>Frame times for --fps: how smooth the run was, not just how fast on average.</summary>
+/// <summary>
+/// Frame times for --fps: how smooth the run was, not just how fast on average. A frame that built
+/// scenes costs hundreds of times a steady one, so the two are reported apart: averaging them
+/// together would show neither the real steady cost nor the real stall.
+/// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> frameMs = new();
+    private readonly List<bool> frameLoaded = new();
+    private readonly List<double> engineMs = new();
+    private readonly List<double> drawMs = new();
+    private readonly List<bool> engineLoaded = new();
+    private readonly List<(string Scenes, double Seconds)> scenesShown = new();
     private readonly Stopwatch watch = new();
     private double last;
+    private bool pendingLoad;
 
     public int Frames => frameMs.Count;
 
-    /// <summary>Milliseconds spent in the engine's frames and in building the draw, summed over the run.</summary>
-    public double EngineMs { get; set; }
-    public double DrawMs { get; set; }
-    public int Steps { get; set; }
+    /// <summary>Seconds from process start to the window being ready, and to the first drawn frame.</summary>
+    public double? WindowSeconds { get; set; }
+    public double? FirstFrameSeconds { get; private set; }
 
-    /// <summary>Call once per drawn frame.</summary>
-    public void Tick()
+    /// <summary>Each set of loaded scenes with the seconds from process start at which it was first drawn.</summary>
+    public IReadOnlyList<(string Scenes, double Seconds)> ScenesShown => scenesShown;
+
+    /// <summary>One engine frame: what it cost and whether it loaded scenes.</summary>
+    public void Engine(double ms, bool loadedScenes)
     {
-        if (!watch.IsRunning) { watch.Start(); last = 0; return; }
+        engineMs.Add(ms);
+        engineLoaded.Add(loadedScenes);
+        pendingLoad |= loadedScenes;
+    }
+
+    /// <summary>Building the draw of the frame just run.</summary>
+    public void Draw(double ms) => drawMs.Add(ms);
+
+    /// <summary>Call once per drawn frame with the loaded scenes and the seconds since the process started.</summary>
+    public void Tick(string scenes, double sinceStart)
+    {
+        FirstFrameSeconds ??= sinceStart;
+        if (scenesShown.Count == 0 || scenesShown[^1].Scenes != scenes) scenesShown.Add((scenes, sinceStart));
+        if (!watch.IsRunning) { watch.Start(); last = 0; pendingLoad = false; return; }
         double now = watch.Elapsed.TotalMilliseconds;
         frameMs.Add(now - last);
+        frameLoaded.Add(pendingLoad);
+        pendingLoad = false;
         last = now;
     }
 
     public double AverageFps => frameMs.Count == 0 ? 0 : 1000.0 * frameMs.Count / frameMs.Sum();
 
+    /// <summary>Frame intervals of frames that loaded no scene.</summary>
+    public IReadOnlyList<double> SteadyFrameMs => Pick(frameMs, frameLoaded, false);
+
     public string Summary()
     {
         if (frameMs.Count == 0) return "frames: none measured";
-        var sorted = frameMs.ToArray();
-        Array.Sort(sorted);
-        double P(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(q * sorted.Length))];
-        return string.Create(CultureInfo.InvariantCulture,
-            $"frames: {sorted.Length}, average {AverageFps:0.0} fps, frame ms median {P(0.5):0.00}, p95 {P(0.95):0.00}, p99 {P(0.99):0.00}, worst {sorted[^1]:0.00}; per frame engine {EngineMs / Math.Max(1, Steps):0.00} ms, draw {DrawMs / Math.Max(1, Steps):0.00} ms");
+        var steady = Sorted(Pick(frameMs, frameLoaded, false));
+        var loads = Sorted(Pick(frameMs, frameLoaded, true));
+        var steadyEngine = Sorted(Pick(engineMs, engineLoaded, false));
+        var loadEngine = Sorted(Pick(engineMs, engineLoaded, true));
+        var steadyDraw = Sorted(Pick(drawMs, engineLoaded, false));
+        var inv = CultureInfo.InvariantCulture;
+        var text = new System.Text.StringBuilder();
+        text.Append(string.Create(inv, $"frames: {frameMs.Count}, average {AverageFps:0.0} fps; "));
+        text.Append(steady.Length == 0 ? "steady: none" : string.Create(inv,
+            $"steady {steady.Length}: frame ms median {P(steady, 0.5):0.00}, p95 {P(steady, 0.95):0.00}, p99 {P(steady, 0.99):0.00}, worst {steady[^1]:0.00}; " +
+            $"engine ms median {P(steadyEngine, 0.5):0.000}, worst {Worst(steadyEngine):0.00}; draw ms median {P(steadyDraw, 0.5):0.000}, worst {Worst(steadyDraw):0.00}"));
+        text.Append(loadEngine.Length == 0 ? "; scene loads: none" : string.Create(inv,
+            $"; scene loads {loadEngine.Length}: engine ms median {P(loadEngine, 0.5):0.0}, worst {loadEngine[^1]:0.0}"));
+        // A load in the frames before the first draw has no frame interval of its own.
+        if (loads.Length > 0) text.Append(string.Create(inv, $", frame ms worst {loads[^1]:0.0}"));
+        text.Append(Environment.NewLine).Append(Launch());
+        return text.ToString();
     }
+
+    /// <summary>When the window opened, the first frame was drawn and each set of scenes first showed, from process start.</summary>
+    public string Launch()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        string Sec(double? s) => s is { } v ? v.ToString("0.000", inv) + " s" : "-";
+        return $"launch: window {Sec(WindowSeconds)}, first frame {Sec(FirstFrameSeconds)}; scenes drawn: " +
+            string.Join(", ", scenesShown.Select(s => $"{s.Scenes} {Sec(s.Seconds)}"));
+    }
+
+    private static double[] Pick(List<double> values, List<bool> flags, bool wanted)
+    {
+        var picked = new List<double>(values.Count);
+        for (int i = 0; i < values.Count && i < flags.Count; i++)
+            if (flags[i] == wanted) picked.Add(values[i]);
+        return picked.ToArray();
+    }
+
+    private static double[] Sorted(double[] values)
+    {
+        Array.Sort(values);
+        return values;
+    }
+
+    private static double P(double[] sorted, double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(q * sorted.Length))];
+    private static double Worst(double[] sorted) => sorted.Length == 0 ? 0 : sorted[^1];
 }
