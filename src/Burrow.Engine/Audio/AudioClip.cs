@@ -3,19 +3,49 @@ namespace Burrow.Engine;
 /// <summary>
 /// A sound asset: float PCM in [-1, 1], channels interleaved (frame 0 left, frame 0 right, frame 1 left, ...).
 /// Clips are shared assets; every source that plays one sees later <see cref="SetData(float[], int)"/> changes.
+/// A deferred clip makes its samples the first time anything needs them (its length, playing it,
+/// reading it) or earlier on the <see cref="AssetWarmer"/>, so a scene can hold hundreds of clips
+/// and pay only for the ones it plays.
 /// </summary>
 public sealed class AudioClip
 {
-    // Guarded because the microphone provider writes from its own thread while the game reads.
+    // Guarded because the microphone provider writes from its own thread while the game reads,
+    // and a deferred clip may be made on the warmer's thread.
     private readonly Lock gate = new();
-    private readonly float[] data;
+    private float[]? data;
+    private Func<float[]>? make;
 
-    private AudioClip(string name, float[] data, int channels, int frequency)
+    private AudioClip(string name, float[]? data, Func<float[]>? make, int channels, int frequency)
     {
         Name = name;
         this.data = data;
+        this.make = make;
         Channels = channels;
         Frequency = frequency;
+    }
+
+    /// <summary>True once the samples exist (always, for a clip that was not deferred).</summary>
+    public bool IsMade => Volatile.Read(ref data) is not null;
+
+    private float[] Data => Volatile.Read(ref data) ?? Make(fromWarmer: false)!;
+
+    /// <summary>Makes a deferred clip's samples now; a no-op once made.</summary>
+    public void Prepare() => _ = Data;
+
+    private float[]? Make(bool fromWarmer)
+    {
+        lock (gate)
+        {
+            if (data is not null) return data;
+            float[] made;
+            try { made = make!(); }
+            catch (Exception) when (fromWarmer) { return null; }
+            if (made.Length % Channels != 0)
+                throw new InvalidOperationException($"Clip '{Name}' made {made.Length} values, not a multiple of its {Channels} channels.");
+            make = null;
+            Volatile.Write(ref data, made);
+            return made;
+        }
     }
 
     public string Name { get; set; }
@@ -30,7 +60,7 @@ public sealed class AudioClip
     public int Frequency { get; }
 
     /// <summary>Sample frames (one value per channel each).</summary>
-    public int Samples => data.Length / Channels;
+    public int Samples => Data.Length / Channels;
 
     /// <summary>Length in seconds at normal pitch.</summary>
     public float Length => (float)LengthSeconds;
@@ -45,20 +75,44 @@ public sealed class AudioClip
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);
         Validate(channels, frequency);
-        return new AudioClip(name, new float[checked(lengthSamples * channels)], channels, frequency);
+        return new AudioClip(name, new float[checked(lengthSamples * channels)], null, channels, frequency);
     }
 
     /// <summary>A clip holding a copy of <paramref name="samples"/> (interleaved; length a multiple of channels).</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels, int frequency)
     {
-        Validate(channels, frequency);
-        if (samples.Length % channels != 0)
-            throw new ArgumentException($"Sample count {samples.Length} is not a multiple of {channels} channels.", nameof(samples));
-        return new AudioClip(name, samples.ToArray(), channels, frequency);
+        CheckSamples(samples.Length, channels, frequency);
+        return new AudioClip(name, samples.ToArray(), null, channels, frequency);
     }
 
-    public static AudioClip Create(string name, float[] samples, int channels, int frequency) =>
-        Create(name, (ReadOnlySpan<float>)samples, channels, frequency);
+    /// <summary>
+    /// A clip over <paramref name="samples"/> itself, not a copy: a synthesised sound can be many
+    /// megabytes, and copying it doubled start-up work and memory. The array is the clip's from
+    /// now on; write to it through <see cref="SetData(float[], int)"/> only.
+    /// </summary>
+    public static AudioClip Create(string name, float[] samples, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        CheckSamples(samples.Length, channels, frequency);
+        return new AudioClip(name, samples, null, channels, frequency);
+    }
+
+    /// <summary>A clip whose interleaved samples <paramref name="make"/> returns when first needed; the array becomes the clip's.</summary>
+    public static AudioClip Create(string name, int channels, int frequency, Func<float[]> make, bool warm = true)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Validate(channels, frequency);
+        var clip = new AudioClip(name, null, make, channels, frequency);
+        if (warm) AssetWarmer.Queue(() => clip.Make(fromWarmer: true));
+        return clip;
+    }
+
+    private static void CheckSamples(int length, int channels, int frequency)
+    {
+        Validate(channels, frequency);
+        if (length % channels != 0)
+            throw new ArgumentException($"Sample count {length} is not a multiple of {channels} channels.", "samples");
+    }
 
     private static void Validate(int channels, int frequency)
     {
@@ -75,6 +129,7 @@ public sealed class AudioClip
 
     public bool GetData(Span<float> buffer, int offsetSamples)
     {
+        var data = Data;
         lock (gate)
         {
             if (data.Length == 0) return false;
@@ -97,6 +152,7 @@ public sealed class AudioClip
 
     public bool SetData(ReadOnlySpan<float> values, int offsetSamples)
     {
+        var data = Data;
         lock (gate)
         {
             if (data.Length == 0) return false;

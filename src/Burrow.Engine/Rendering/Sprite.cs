@@ -5,32 +5,103 @@ namespace Burrow.Engine;
 /// <summary>
 /// A rectangle of a texture drawn as a quad. The pivot is normalised within the rectangle
 /// ((0.5, 0.5) the centre, (0, 0) the bottom left) and is where the object's position sits.
+/// A deferred sprite is painted the first time anything reads its picture (drawing it, its size)
+/// or earlier on the <see cref="AssetWarmer"/>: a scene can hand out pictures for panels that
+/// stay hidden without painting them.
 /// </summary>
 public sealed class Sprite
 {
+    private Texture2D? texture;
+    private Rect rect;
+    private Vector2 pivot;
+    private float pixelsPerUnit;
+    private Vector4 border;
+    private bool borderSet;
+    private Func<Sprite>? make;
+    private readonly Lock? makeGate;
+    private volatile bool made;
+
     private Sprite(string name, Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit)
     {
         Name = name;
-        Texture = texture;
-        Rect = rect;
-        Pivot = pivot;
-        PixelsPerUnit = pixelsPerUnit;
+        this.texture = texture;
+        this.rect = rect;
+        this.pivot = pivot;
+        this.pixelsPerUnit = pixelsPerUnit;
+        made = true;
+    }
+
+    private Sprite(string name, Func<Sprite> make)
+    {
+        Name = name;
+        this.make = make;
+        makeGate = new Lock();
     }
 
     public string Name { get; set; }
-    public Texture2D Texture { get; }
+
+    /// <summary>True once the picture exists (always, for a sprite that was not deferred).</summary>
+    public bool IsMade => made;
+
+    public Texture2D Texture => Made().texture!;
 
     /// <summary>The area of the texture, in pixels from its bottom-left corner.</summary>
-    public Rect Rect { get; }
+    public Rect Rect => Made().rect;
 
-    public Vector2 Pivot { get; }
-    public float PixelsPerUnit { get; }
+    public Vector2 Pivot => Made().pivot;
+    public float PixelsPerUnit => Made().pixelsPerUnit;
 
     /// <summary>
     /// Pixels at each edge (x left, y bottom, z right, w top) that a sliced image keeps unstretched,
-    /// so rounded corners stay round at any size. Zero: the sprite just stretches.
+    /// so rounded corners stay round at any size. Zero: the sprite just stretches. Setting it does
+    /// not paint a deferred sprite, and wins over the border its painting brings.
     /// </summary>
-    public Vector4 Border { get; set; }
+    public Vector4 Border
+    {
+        get => Made().border;
+        set
+        {
+            border = value;
+            borderSet = true;
+        }
+    }
+
+    /// <summary>Paints a deferred sprite now; a no-op once painted.</summary>
+    public void Prepare() => Made();
+
+    private Sprite Made()
+    {
+        if (!made) Make(fromWarmer: false);
+        return this;
+    }
+
+    private void Make(bool fromWarmer)
+    {
+        lock (makeGate!)
+        {
+            if (made) return;
+            Sprite painted;
+            try { painted = make!(); }
+            catch (Exception) when (fromWarmer) { return; }
+            painted.Prepare();
+            texture = painted.texture;
+            rect = painted.rect;
+            pivot = painted.pivot;
+            pixelsPerUnit = painted.pixelsPerUnit;
+            if (!borderSet) border = painted.border;
+            make = null;
+            made = true;
+        }
+    }
+
+    /// <summary>A sprite named <paramref name="name"/> whose picture <paramref name="make"/> paints when first needed.</summary>
+    public static Sprite Deferred(string name, Func<Sprite> make, bool warm = true)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        var sprite = new Sprite(name, make);
+        if (warm) AssetWarmer.Queue(() => sprite.Make(fromWarmer: true));
+        return sprite;
+    }
 
     /// <summary>The pivot in pixels from the rectangle's bottom-left corner.</summary>
     public Vector2 PivotPixels => new(Pivot.X * Rect.Width, Pivot.Y * Rect.Height);

@@ -207,7 +207,15 @@ public static class SoundRecipes
 /// <summary>Turns synthesised PCM into engine clips.</summary>
 public static class SoundClips
 {
+    /// <summary>A clip over <paramref name="mono"/> itself (no copy).</summary>
     public static AudioClip FromPcm(string name, float[] mono) => AudioClip.Create(name, mono, 1, Synth.SampleRate);
+
+    /// <summary>
+    /// A clip whose sound <paramref name="synthesise"/> makes when it is first played, or before
+    /// that on the asset warmer's threads: the sound tables hold every clip from the start, and
+    /// synthesising them all in the first frame held it for half a second.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<float[]> synthesise) => AudioClip.Create(name, 1, Synth.SampleRate, synthesise);
 
     /// <summary>Every recipe as a clip, keyed by recipe name; the game makes these once at start-up.</summary>
     public static Dictionary<string, AudioClip> BuildAll()

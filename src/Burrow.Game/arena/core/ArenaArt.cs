@@ -6,7 +6,8 @@ namespace Burrow.Game.Arena;
 
 /// <summary>
 /// The arena's painted sprites, made once per process and shared: world sprites are painted at
-/// 200 pixels per unit so the buddy stays crisp on a tall window.
+/// 200 pixels per unit so the buddy stays crisp on a tall window. Like the shell's pictures, each is
+/// painted when first drawn or on the asset warmer, never while a scene is built.
 /// </summary>
 public static class ArenaArt
 {
@@ -16,21 +17,21 @@ public static class ArenaArt
 
     /// <summary>A world sprite of <paramref name="width"/> x <paramref name="height"/> pixels, painted once under <paramref name="key"/>.</summary>
     public static Sprite World(string key, int width, int height, Action<SpritePainter> paint, float pivotY = 0.5f) =>
-        cache.GetOrAdd(key, k =>
+        cache.GetOrAdd(key, k => Sprite.Deferred(k, () =>
         {
             using var p = new SpritePainter(width, height);
             paint(p);
             return p.ToImage().ToSprite(k, PixelsPerUnit, new System.Numerics.Vector2(0.5f, pivotY));
-        });
+        }));
 
     /// <summary>An interface picture (icons, item buttons), painted once under <paramref name="key"/>.</summary>
     public static Sprite Icon(string key, int size, Action<SpritePainter> paint) =>
-        cache.GetOrAdd("icon-" + key, k =>
+        cache.GetOrAdd("icon-" + key, k => Sprite.Deferred(k, () =>
         {
             using var p = new SpritePainter(size, size);
             paint(p);
             return p.ToImage().ToSprite(k);
-        });
+        }));
 
     /// <summary>An open stroke (a line, an arc) in SVG path syntax.</summary>
     public static void Line(SpritePainter p, string svg, Color color, float width) => p.Path(svg, Color.Clear, new Stroke(color, width));

@@ -15,12 +15,12 @@ public static class RoomArt
     /// <summary>Pixel row of the floor's top edge: the room's floor stands at world y -3.3 of a 10-unit-high view.</summary>
     public const float FloorRow = 830f;
 
-    private static Sprite Paint(string key, Action<SpritePainter> paint) => BgCache.GetOrAdd(key, k =>
+    private static Sprite Paint(string key, Action<SpritePainter> paint) => BgCache.GetOrAdd(key, k => Sprite.Deferred(k, () =>
     {
         using var p = new SpritePainter(W, H);
         paint(p);
         return p.ToImage().ToSprite(k, 100f);
-    });
+    }));
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Sprite> BgCache = new();
 

@@ -6,14 +6,16 @@ namespace Burrow.Game.Shell;
 
 /// <summary>
 /// Interface pictures painted once per process and shared: they never change after painting, so
-/// every scene and every test run can hand out the same sprite.
+/// every scene and every test run can hand out the same sprite. Each is painted when first drawn
+/// or measured, or before that on the asset warmer's threads, so building a scene paints nothing:
+/// a paint function must only paint (no engine objects, nothing it changes later).
 /// </summary>
 public static class GameArt
 {
     private static readonly ConcurrentDictionary<string, Sprite> cache = new();
 
     private static Sprite Get(string key, Func<PixelImage> paint) =>
-        cache.GetOrAdd(key, k => paint().ToSprite(k));
+        cache.GetOrAdd(key, k => Sprite.Deferred(k, () => paint().ToSprite(k)));
 
     /// <summary>A picture painted once under <paramref name="key"/> and shared from then on.</summary>
     public static Sprite Cached(string key, Func<PixelImage> paint) => Get(key, paint);
@@ -30,7 +32,7 @@ public static class GameArt
     public static Sprite LabelButton(string label, Color c) => Get($"label-{label}-{c}", () => SpriteRecipes.LabelButton(480, 150, label, c));
 
     /// <summary>A soft rounded panel with a rim, for dialogs and bars.</summary>
-    public static Sprite Panel(Color c) => cache.GetOrAdd("panel-" + c, k =>
+    public static Sprite Panel(Color c) => cache.GetOrAdd("panel-" + c, k => Sprite.Deferred(k, () =>
     {
         using var p = new SpritePainter(256, 256);
         p.RoundRect(12, 10, 232, 232, 48, c, new Stroke(Palette.Outline, 6), new Shadow(new System.Numerics.Vector2(0, 6), 8, Palette.SoftShadow));
@@ -38,5 +40,5 @@ public static class GameArt
         var sprite = p.ToImage().ToSprite(k);
         sprite.Border = new System.Numerics.Vector4(72f);
         return sprite;
-    });
+    }));
 }
