@@ -44,6 +44,23 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void The_first_frame_is_complete_with_each_picture_only_where_it_belongs()
+    {
+        using var run = Window.Run("first", frames: 1);
+
+        Assert.True(run.ExitCode == 0 && run.Screenshot is not null, "the window run failed:\n" + run.Output);
+        var png = new Png(run.Screenshot!);
+        // The backdrop is its own colour everywhere outside the picture and the title, never the picture's.
+        foreach (var (x, y) in new[] { (10, 10), (530, 950), (270, 900), (30, 480) })
+        {
+            var c = png.At(x, y);
+            Assert.True(Math.Abs(c.R - 255) <= 2 && Math.Abs(c.G - 204) <= 2 && Math.Abs(c.B - 166) <= 2, $"backdrop at ({x}, {y}) is {c}");
+        }
+        Assert.True(Reddish(png.At(270, 672)), $"picture pixel {png.At(270, 672)}");
+        Assert.True(png.Count(170, 384 - 40, 370, 384 + 40, c => c.R < 150) > 100, "the title is missing");
+    }
+
+    [Fact]
     public void A_landscape_window_letterboxes_the_game_and_the_engine_sees_the_game_area()
     {
         using var run = Window.Run("showcase@1000x700", frames: 5);

@@ -127,6 +127,8 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
             textures[t] = e;
         }
         e.Gpu.SetData(scratch, 0, bytes);
+        // Uploading bound this texture to unit 0; the device must bind its own again before the next draw.
+        device.Textures[0] = null;
         e.Version = t.Version;
         e.LastUsed = frame;
         return e.Gpu;

@@ -86,6 +86,10 @@ public sealed class QuadBatch : IDisposable
             device.RasterizerState = Rasterizer;
             device.SamplerStates[0] = SamplerState.LinearClamp;
             effect.Texture = texture;
+            // A texture uploaded since the last batch (a sprite seen for the first time, a new glyph
+            // in the font atlas) was bound to unit 0 behind the device's back; without this the
+            // device believes its old texture is still bound and the batch samples the new one.
+            device.Textures[0] = null;
             foreach (var pass in effect.CurrentTechnique.Passes)
             {
                 pass.Apply();

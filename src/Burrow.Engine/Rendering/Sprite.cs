@@ -15,8 +15,6 @@ public sealed class Sprite
     private Rect rect;
     private Vector2 pivot;
     private float pixelsPerUnit;
-    private Vector4 border;
-    private bool borderSet;
     private Func<Sprite>? make;
     private readonly Lock? makeGate;
     private volatile bool made;
@@ -53,18 +51,11 @@ public sealed class Sprite
 
     /// <summary>
     /// Pixels at each edge (x left, y bottom, z right, w top) that a sliced image keeps unstretched,
-    /// so rounded corners stay round at any size. Zero: the sprite just stretches. Setting it does
-    /// not paint a deferred sprite, and wins over the border its painting brings.
+    /// so rounded corners stay round at any size. Zero: the sprite just stretches. It belongs to
+    /// this sprite, not to its painting, so reading or setting it never paints a deferred sprite
+    /// (layout asks for it while a scene is built).
     /// </summary>
-    public Vector4 Border
-    {
-        get => Made().border;
-        set
-        {
-            border = value;
-            borderSet = true;
-        }
-    }
+    public Vector4 Border { get; set; }
 
     /// <summary>Paints a deferred sprite now; a no-op once painted.</summary>
     public void Prepare() => Made();
@@ -88,7 +79,6 @@ public sealed class Sprite
             rect = painted.rect;
             pivot = painted.pivot;
             pixelsPerUnit = painted.pixelsPerUnit;
-            if (!borderSet) border = painted.border;
             make = null;
             made = true;
         }
@@ -99,7 +89,7 @@ public sealed class Sprite
     {
         ArgumentNullException.ThrowIfNull(make);
         var sprite = new Sprite(name, make);
-        if (warm) AssetWarmer.Queue(() => sprite.Make(fromWarmer: true));
+        if (warm) AssetWarmer.Queue(() => sprite.Make(fromWarmer: true), first: true);
         return sprite;
     }
 

@@ -2,7 +2,8 @@ namespace Burrow.Engine;
 
 /// <summary>
 /// Makes shared assets (deferred sprites and clips) ahead of their first use, on two low-priority
-/// threads of its own, oldest request first. It is only a head start: an asset asked for before
+/// threads of its own, oldest request first, pictures before sounds: a picture is wanted at the
+/// next draw, a sound only when something plays it, and a music loop takes a hundred times longer. It is only a head start: an asset asked for before
 /// the warmer reached it is made on the spot by whoever asked, and one the warmer is already
 /// making is waited for, so the result is the same whichever thread gets there first. A failure
 /// here is dropped; the asset is made again, and fails where it is used, on the main thread.
@@ -10,6 +11,7 @@ namespace Burrow.Engine;
 /// </summary>
 public static class AssetWarmer
 {
+    private static readonly Queue<Action> soon = new();
     private static readonly Queue<Action> queue = new();
     private static readonly object gate = new(); // a monitor, for Wait and PulseAll
     private static int threads;
@@ -23,16 +25,16 @@ public static class AssetWarmer
     /// <summary>Requests not yet started or still running.</summary>
     public static int Pending
     {
-        get { lock (gate) return queue.Count + running; }
+        get { lock (gate) return soon.Count + queue.Count + running; }
     }
 
-    /// <summary>Queues <paramref name="make"/>, which must be safe to run beside the main thread and more than once.</summary>
-    public static void Queue(Action make)
+    /// <summary>Queues <paramref name="make"/>, which must be safe to run beside the main thread and more than once; <paramref name="first"/> goes ahead of the rest.</summary>
+    public static void Queue(Action make, bool first = false)
     {
         if (!Enabled) return;
         lock (gate)
         {
-            queue.Enqueue(make);
+            (first ? soon : queue).Enqueue(make);
             if (threads >= Math.Min(MaxThreads, Math.Max(1, Environment.ProcessorCount - 1))) { Monitor.PulseAll(gate); return; }
             threads++;
         }
@@ -44,7 +46,7 @@ public static class AssetWarmer
     public static void WaitIdle()
     {
         lock (gate)
-            while (queue.Count + running > 0) Monitor.Wait(gate, 50);
+            while (soon.Count + queue.Count + running > 0) Monitor.Wait(gate, 50);
     }
 
     private static void Work()
@@ -55,11 +57,11 @@ public static class AssetWarmer
             lock (gate)
             {
                 // Idle threads end after a while, so a game that has made everything holds no threads.
-                while (queue.Count == 0)
+                while (soon.Count + queue.Count == 0)
                 {
-                    if (!Monitor.Wait(gate, 5000) && queue.Count == 0) { threads--; return; }
+                    if (!Monitor.Wait(gate, 5000) && soon.Count + queue.Count == 0) { threads--; return; }
                 }
-                make = queue.Dequeue();
+                make = soon.Count > 0 ? soon.Dequeue() : queue.Dequeue();
                 running++;
             }
             try { make(); }

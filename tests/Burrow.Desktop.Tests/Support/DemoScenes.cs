@@ -17,6 +17,7 @@ public static class DemoScenes
         "sound" => SoundAndMicrophone,
         "flat" => FlatScene,
         "hand" => HandScene.Build,
+        "first" => FirstFrame,
         _ => throw new ArgumentException($"no demo scene '{name}'"),
     };
 
@@ -173,6 +174,21 @@ public static class DemoScenes
         text.FontSize = fontSize;
         text.Color = color;
         return text;
+    }
+
+    /// <summary>
+    /// A launch's first frame: a full-screen plain backdrop, then pictures the GPU has never seen,
+    /// uploaded while the backdrop's batch is still waiting to be drawn.
+    /// </summary>
+    public static void FirstFrame(Scene scene)
+    {
+        Camera(new Vector3(0, 0, -10), orthographic: true);
+        var canvas = Canvas();
+        var backdrop = Element("Backdrop", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(600, 1000)).GameObject.AddComponent<Image>();
+        backdrop.Color = new EngineColor(1f, 0.8f, 0.65f);
+        var red = Sprite.Create(Solid(16, 16, new Color32(220, 30, 30, 255), "red"));
+        Element("Heart", canvas.Transform, new Vector2(0.5f, 0.7f), new Vector2(120, 120)).GameObject.AddComponent<Image>().Sprite = red;
+        Label("Title", canvas.Transform, new Vector2(0.5f, 0.4f), new Vector2(400, 80), "Burrow", 48, new EngineColor(0.3f, 0.2f, 0.2f));
     }
 
     /// <summary>A lit red cube at the top, a green sprite in the middle, cyan particles, a white label and a yellow button at the bottom.</summary>

@@ -14,12 +14,13 @@ public sealed class DeferredAssetTests
     }
 
     [Fact]
-    public void A_deferred_sprite_paints_once_on_first_read_and_keeps_a_border_set_before_it()
+    public void A_deferred_sprite_paints_once_on_first_read_of_its_picture_and_its_border_paints_nothing()
     {
         int paints = 0;
         var sprite = Sprite.Deferred("later", () => Square(8, ref paints), warm: false);
         sprite.Border = new Vector4(2f);
-        Assert.Equal((0, false, "later"), (paints, sprite.IsMade, sprite.Name));
+        // Layout reads the border while a scene is built; that must not paint.
+        Assert.Equal((0, false, "later", new Vector4(2f)), (paints, sprite.IsMade, sprite.Name, sprite.Border));
 
         Assert.Equal(new Rect(0, 0, 8, 8), sprite.Rect);
         Assert.Equal((new Vector2(0.5f, 0f), 50f, new Vector4(2f)), (sprite.Pivot, sprite.PixelsPerUnit, sprite.Border));

@@ -32,13 +32,16 @@ public static class GameArt
     public static Sprite LabelButton(string label, Color c) => Get($"label-{label}-{c}", () => SpriteRecipes.LabelButton(480, 150, label, c));
 
     /// <summary>A soft rounded panel with a rim, for dialogs and bars.</summary>
-    public static Sprite Panel(Color c) => cache.GetOrAdd("panel-" + c, k => Sprite.Deferred(k, () =>
+    public static Sprite Panel(Color c) => cache.GetOrAdd("panel-" + c, k =>
     {
-        using var p = new SpritePainter(256, 256);
-        p.RoundRect(12, 10, 232, 232, 48, c, new Stroke(Palette.Outline, 6), new Shadow(new System.Numerics.Vector2(0, 6), 8, Palette.SoftShadow));
+        var sprite = Sprite.Deferred(k, () =>
+        {
+            using var p = new SpritePainter(256, 256);
+            p.RoundRect(12, 10, 232, 232, 48, c, new Stroke(Palette.Outline, 6), new Shadow(new System.Numerics.Vector2(0, 6), 8, Palette.SoftShadow));
+            return p.ToImage().ToSprite(k);
+        });
         // Corners and rim stay put when the panel is sliced to any size.
-        var sprite = p.ToImage().ToSprite(k);
         sprite.Border = new System.Numerics.Vector4(72f);
         return sprite;
-    }));
+    });
 }
