@@ -19,20 +19,24 @@ public static class FruitsCatalogue
     private static readonly Color AppleRed = Color.FromHex("#EE5A5A");
     private static readonly Color BananaYellow = Color.FromHex("#FFD84D");
     private static readonly Color MelonGreen = Color.FromHex("#5DBB63");
-    private static readonly Color MelonRed = Color.FromHex("#FF6F7D");
     private static readonly Color OrangeSkin = Color.FromHex("#FFA53C");
     private static readonly Color PearGreen = Color.FromHex("#C5DE6A");
     private static readonly Color Berry = Color.FromHex("#F04A5E");
     private static readonly Color Grape = Color.FromHex("#9C6ADE");
 
+    // Juice is bright and pale, so no splash on the buddy reads as a wound.
+    private static readonly Color AppleJuice = Color.FromHex("#F9D66B");
+    private static readonly Color MelonJuice = Color.FromHex("#FF9AAE");
+    private static readonly Color BerryJuice = Color.FromHex("#FF9EC4");
+
     public static IReadOnlyList<ThrowableKind> All { get; } =
     [
-        new("Fruit0", UnlockKind.WatchAd, 0, new Vector2(0.7f, 0.75f), Apple, () => Squish(300f, 1)) { Coins = 2, Damage = 3, Mass = 5f, Force = 260f, Accent = AppleRed, Round = true },
+        new("Fruit0", UnlockKind.WatchAd, 0, new Vector2(0.7f, 0.75f), Apple, () => Squish(300f, 1)) { Coins = 2, Damage = 3, Mass = 5f, Force = 260f, Accent = AppleJuice, Round = true },
         new("Fruit1", UnlockKind.Coins, 40, new Vector2(0.95f, 0.55f), Banana, () => Squish(240f, 2)) { Coins = 2, Damage = 2, Mass = 4.5f, Force = 240f, Accent = BananaYellow },
-        new("Fruit2", UnlockKind.Coins, 60, new Vector2(1f, 0.85f), Watermelon, () => Squish(140f, 3)) { Coins = 4, Damage = 5, Mass = 9f, Force = 420f, Accent = MelonRed, Round = true },
+        new("Fruit2", UnlockKind.Coins, 60, new Vector2(1f, 0.85f), Watermelon, () => Squish(140f, 3)) { Coins = 4, Damage = 5, Mass = 9f, Force = 420f, Accent = MelonJuice, Round = true },
         new("Fruit3", UnlockKind.Coins, 80, new Vector2(0.65f, 0.65f), Orange, () => Squish(340f, 4)) { Coins = 2, Damage = 3, Mass = 5f, Force = 260f, Accent = OrangeSkin, Round = true },
         new("Fruit4", UnlockKind.WatchAd, 0, new Vector2(0.6f, 0.8f), Pear, () => Squish(270f, 5)) { Coins = 3, Damage = 3, Mass = 5.5f, Force = 280f, Accent = PearGreen },
-        new("Fruit5", UnlockKind.Coins, 100, new Vector2(0.55f, 0.65f), Strawberry, () => Squish(420f, 6)) { Coins = 3, Damage = 2, Mass = 4f, Force = 220f, Accent = Berry, Round = true },
+        new("Fruit5", UnlockKind.Coins, 100, new Vector2(0.55f, 0.65f), Strawberry, () => Squish(420f, 6)) { Coins = 3, Damage = 2, Mass = 4f, Force = 220f, Accent = BerryJuice, Round = true },
         new("Fruit6", UnlockKind.Coins, 120, new Vector2(0.65f, 0.85f), Grapes, () => Squish(380f, 7)) { Coins = 4, Damage = 4, Mass = 6f, Force = 300f, Accent = Grape },
     ];
 
