@@ -3,9 +3,9 @@ using Burrow.Engine;
 using Burrow.Game.Arena;
 using Burrow.Game.Arena.Fruits;
 using static Burrow.Game.Tests.Arena.ArenaRun;
-using static Burrow.Game.Tests.Arena.Throwables.ThrowablesRun;
+using static Burrow.Game.Tests.Arena.Furniture.ThrowablesRun;
 
-namespace Burrow.Game.Tests.Arena.Throwables;
+namespace Burrow.Game.Tests.Arena.Fruits;
 
 public sealed class FruitsTests
 {

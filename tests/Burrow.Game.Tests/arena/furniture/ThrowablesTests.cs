@@ -5,9 +5,9 @@ using Burrow.Game.Arena.Furniture;
 using Burrow.Game.Arena.MakeUp;
 using Burrow.Game.Arena.Menu;
 using static Burrow.Game.Tests.Arena.ArenaRun;
-using static Burrow.Game.Tests.Arena.Throwables.ThrowablesRun;
+using static Burrow.Game.Tests.Arena.Furniture.ThrowablesRun;
 
-namespace Burrow.Game.Tests.Arena.Throwables;
+namespace Burrow.Game.Tests.Arena.Furniture;
 
 public sealed class ThrowablesTests
 {

@@ -4,7 +4,7 @@ using Burrow.Game.Arena;
 using Burrow.Game.Arena.Menu;
 using static Burrow.Game.Tests.Arena.ArenaRun;
 
-namespace Burrow.Game.Tests.Arena.Throwables;
+namespace Burrow.Game.Tests.Arena.Furniture;
 
 /// <summary>The arena with one throwable chosen from the menu, and what it has put in the room.</summary>
 public static class ThrowablesRun
