@@ -44,6 +44,7 @@ public static class ArenaFamilies
         new SuperHeroes.SuperHeroFamily(),
         new ColdWeapons.ColdWeaponsFamily(),
         new Thrown.ThrownFamily(),
+        new FireCrackers.FireCrackersFamily(),
     ];
 
     public static IArenaFamily? For(string category)
