@@ -208,7 +208,9 @@ public sealed class MenuTests
         h.Click("Icon_guns");
         Assert.True(h.Get("Panel_guns").ActiveInHierarchy);
         Assert.False(h.Get("Panel_caps").ActiveInHierarchy);
-        Assert.All(Menu.itemButtons[Cat("guns")], b => Assert.True(SelectionManager.LockOverlay(b).Alive()));
+        // The guns have moved in: the first is free, the others wait for coins or a video.
+        Assert.False(SelectionManager.LockOverlay(Menu.itemButtons[Cat("guns")][0]).Alive());
+        Assert.All(Menu.itemButtons[Cat("guns")].Skip(1), b => Assert.True(SelectionManager.LockOverlay(b).Alive()));
         h.Click("Icon_caps");
         Assert.True(h.Get("Panel_caps").ActiveInHierarchy);
         Assert.Equal("Caps", h.TextOf("CategoryTitle"));

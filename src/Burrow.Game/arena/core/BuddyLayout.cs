@@ -22,5 +22,8 @@ public static class BuddyLayout
     /// <summary>The layer of items placed in the room, pushed by blasts and punches like the buddy.</summary>
     public const int ItemLayer = 9;
 
+    /// <summary>The layer of shots in flight (bullets, stones, arrows): they pass through one another.</summary>
+    public const int ShotLayer = 10;
+
     public const int BuddyAndItems = (1 << BuddyLayer) | (1 << ItemLayer);
 }

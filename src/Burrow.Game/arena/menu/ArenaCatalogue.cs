@@ -45,6 +45,7 @@ public static class ArenaFamilies
         new ColdWeapons.ColdWeaponsFamily(),
         new Thrown.ThrownFamily(),
         new FireCrackers.FireCrackersFamily(),
+        new Guns.GunsFamily(),
     ];
 
     public static IArenaFamily? For(string category)
