@@ -106,4 +106,24 @@ public sealed class RenderTests
         // A group at alpha 0 hides everything inside it.
         Assert.Equal(bg, png.At(p["Hidden"]));
     }
+
+    [Fact]
+    public void A_label_changed_on_screen_draws_exactly_as_one_made_that_way()
+    {
+        // Labels keep their glyphs between frames; each change of text, size, wrap width, alignment,
+        // colour, style or scale must show, pixel for pixel, as a label built with it would.
+        using var changed = Window.Run("relabel", frames: 6);
+        using var settled = Window.Run("relabel-settled", frames: 6);
+
+        Assert.True(changed.ExitCode == 0 && changed.Screenshot is not null, "the window run failed:\n" + changed.Output);
+        Assert.True(settled.ExitCode == 0 && settled.Screenshot is not null, "the window run failed:\n" + settled.Output);
+        var a = new Png(changed.Screenshot!);
+        var b = new Png(settled.Screenshot!);
+        var differing = new List<(int X, int Y)>();
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (a.At(x, y) != b.At(x, y)) differing.Add((x, y));
+        Assert.True(differing.Count == 0, $"{differing.Count} pixels differ, first at {differing.FirstOrDefault()}");
+        Assert.True(a.Count(0, 0, a.Width, a.Height, White) > 500, "no text drawn at all");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Burrow.Engine;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
@@ -25,6 +26,11 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
     private readonly N.Vector3[] corners = new N.Vector3[4];
     private readonly (Rect Local, Rect Uv)[] pieces = new (Rect, Rect)[9];
     private readonly List<string> lines = new();
+    private readonly List<Canvas> canvasOrder = new();
+    private readonly List<Canvas> worldCanvases = new();
+    private readonly N.Vector2[] screenCorners = new N.Vector2[4];
+    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+    private TextLayout? recording;
     private N.Matrix4x4 textToWorld;
     private PixelRect area;
 
@@ -51,7 +57,8 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         effect.View = Xna.Matrix.Identity;
         effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, area.Width, 0, area.Height, -10000f, 10000f);
         device.DepthStencilState = DepthStencilState.None;
-        foreach (var canvas in rt.UIEvents.CanvasesInDrawOrder())
+        rt.UIEvents.CanvasesInDrawOrder(canvasOrder);
+        foreach (var canvas in canvasOrder)
         {
             if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace) continue;
             DrawCanvas(canvas);
@@ -61,10 +68,12 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
     /// <summary>World-space canvases seen by <paramref name="cam"/>, drawn in its pass with its matrices.</summary>
     public void DrawWorldCanvases(Runtime rt, Camera cam, Xna.Matrix view, Xna.Matrix projection)
     {
-        List<Canvas>? world = null;
-        foreach (var canvas in rt.UIEvents.CanvasesInDrawOrder())
-            if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace && canvas.EffectiveCamera == cam) (world ??= new()).Add(canvas);
-        if (world is null) return;
+        var world = worldCanvases;
+        world.Clear();
+        rt.UIEvents.CanvasesInDrawOrder(canvasOrder);
+        foreach (var canvas in canvasOrder)
+            if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace && canvas.EffectiveCamera == cam) world.Add(canvas);
+        if (world.Count == 0) return;
         effect.World = Xna.Matrix.Identity;
         effect.View = view;
         effect.Projection = projection;
@@ -179,7 +188,8 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         var r = rect.Rect;
         if (r.Width <= 0 && text.WordWrap) return;
         // Rasterise at the on-screen size: screen pixels per local unit, from the element's screen corners.
-        var sc = rect.GetScreenCorners();
+        var sc = screenCorners;
+        rect.GetScreenCorners(sc);
         float localWidth = MathF.Max(r.Width, 1e-3f), localHeight = MathF.Max(r.Height, 1e-3f);
         float pxPerUnit = MathF.Max(N.Vector2.Distance(sc[0], sc[3]) / localWidth, N.Vector2.Distance(sc[0], sc[1]) / localHeight);
         if (!float.IsFinite(pxPerUnit) || pxPerUnit <= 0f) pxPerUnit = 1f;
@@ -189,38 +199,56 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         // One font pixel in local units (the font's size is rounded, so stretch it back to the exact size).
         float unit = pixelSize / MathF.Round(Math.Clamp(pixelSize, 4f, 256f)) / pxPerUnit;
 
-        Layout(text, font, text.WordWrap ? r.Width / unit : float.PositiveInfinity);
-        float lineHeight = font.LineHeight;
-        float blockHeight = lines.Count * lineHeight;
-        int anchor = (int)text.Alignment;
-        int col = anchor % 3, row = anchor / 3;
-        float rectW = r.Width / unit, rectH = r.Height / unit;
-        float top = row switch { 0 => 0f, 1 => (rectH - blockHeight) * 0.5f, _ => rectH - blockHeight };
+        // Laying a label out and asking the font for its glyphs costs far more than drawing them, so
+        // the glyphs are kept per label until its text, font, size, rect or style changes.
+        var layout = layouts.GetValue(text, static _ => new TextLayout());
+        var key = new TextLayout.Key(text.Value, font, text.WordWrap ? r.Width / unit : float.PositiveInfinity,
+            r.Width / unit, r.Height / unit, text.Alignment, text.FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic);
+        if (layout.Of != key) Lay(layout, key);
 
         // Text space: font pixels, y down from the rect's top-left corner; to local: scale by unit, flip y.
-        var m = rect.LocalToWorldMatrix;
-        textToWorld = N.Matrix4x4.CreateScale(unit, -unit, 1f) * N.Matrix4x4.CreateTranslation(r.XMin, r.YMax, 0f) * m;
+        textToWorld = N.Matrix4x4.CreateScale(unit, -unit, 1f) * N.Matrix4x4.CreateTranslation(r.XMin, r.YMax, 0f) * rect.LocalToWorldMatrix;
         var color = new Xna.Color(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i < lines.Count; i++)
-        {
-            string line = lines[i];
-            if (line.Length == 0) continue;
-            float width = font.MeasureString(line).X;
-            float left = col switch { 0 => 0f, 1 => (rectW - width) * 0.5f, _ => rectW - width };
-            var at = new Xna.Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
-            font.DrawText(this, line, at, color);
-            // The one typeface has no bold cut: a second pass a hair to the right thickens every stroke.
-            if (text.FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic)
-                font.DrawText(this, line, at + new Xna.Vector2(MathF.Max(1f, MathF.Round(font.LineHeight / 28f)), 0f), color);
-        }
+        foreach (var g in layout.Glyphs)
+            quads.Add(g.Texture, World(g.BottomLeft), World(g.BottomRight), World(g.TopRight), World(g.TopLeft), g.U0, g.V0, g.U1, g.V1, color);
         TextsDrawn++;
     }
 
+    /// <summary>Lays the label out and records the font's glyph quads in text space.</summary>
+    private void Lay(TextLayout layout, TextLayout.Key key)
+    {
+        var font = key.Font;
+        layout.Of = key;
+        layout.Glyphs.Clear();
+        Layout(key.Value, font, key.MaxWidth);
+        float lineHeight = font.LineHeight;
+        float blockHeight = lines.Count * lineHeight;
+        int anchor = (int)key.Alignment;
+        int col = anchor % 3, row = anchor / 3;
+        float top = row switch { 0 => 0f, 1 => (key.RectHeight - blockHeight) * 0.5f, _ => key.RectHeight - blockHeight };
+        recording = layout;
+        try
+        {
+            for (int i = 0; i < lines.Count; i++)
+            {
+                string line = lines[i];
+                if (line.Length == 0) continue;
+                float width = font.MeasureString(line).X;
+                float left = col switch { 0 => 0f, 1 => (key.RectWidth - width) * 0.5f, _ => key.RectWidth - width };
+                var at = new Xna.Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
+                font.DrawText(this, line, at, Xna.Color.White);
+                // The one typeface has no bold cut: a second pass a hair to the right thickens every stroke.
+                if (key.Bold) font.DrawText(this, line, at + new Xna.Vector2(MathF.Max(1f, MathF.Round(font.LineHeight / 28f)), 0f), Xna.Color.White);
+            }
+        }
+        finally { recording = null; }
+    }
+
     /// <summary>Splits on newlines, then breaks at spaces to fit <paramref name="maxWidth"/> (a lone long word overflows).</summary>
-    private void Layout(Text text, SpriteFontBase font, float maxWidth)
+    private void Layout(string value, SpriteFontBase font, float maxWidth)
     {
         lines.Clear();
-        foreach (var paragraph in text.Value.Replace("\r\n", "\n").Split('\n'))
+        foreach (var paragraph in value.Replace("\r\n", "\n").Split('\n'))
         {
             if (float.IsPositiveInfinity(maxWidth) || font.MeasureString(paragraph).X <= maxWidth)
             {
@@ -246,11 +274,28 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
     void IFontStashRenderer2.DrawQuad(XnaTexture texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        quads.Add(texture, World(bottomLeft.Position), World(bottomRight.Position), World(topRight.Position), World(topLeft.Position),
-            topLeft.TextureCoordinate.X, bottomLeft.TextureCoordinate.Y, bottomRight.TextureCoordinate.X, topLeft.TextureCoordinate.Y, topLeft.Color);
+        // The font only ever draws while a label is being laid out; its colour is applied per frame.
+        recording?.Glyphs.Add(new Glyph(texture, XY(bottomLeft.Position), XY(bottomRight.Position), XY(topRight.Position), XY(topLeft.Position),
+            topLeft.TextureCoordinate.X, bottomLeft.TextureCoordinate.Y, bottomRight.TextureCoordinate.X, topLeft.TextureCoordinate.Y));
     }
 
-    private N.Vector3 World(Xna.Vector3 p) => N.Vector3.Transform(new N.Vector3(p.X, p.Y, 0f), textToWorld);
+    private static N.Vector2 XY(Xna.Vector3 p) => new(p.X, p.Y);
+
+    private N.Vector3 World(N.Vector2 p) => N.Vector3.Transform(new N.Vector3(p.X, p.Y, 0f), textToWorld);
+
+    /// <summary>One glyph quad in text space with its atlas and texture rectangle.</summary>
+    private readonly record struct Glyph(XnaTexture Texture, N.Vector2 BottomLeft, N.Vector2 BottomRight, N.Vector2 TopRight, N.Vector2 TopLeft,
+        float U0, float V0, float U1, float V1);
+
+    /// <summary>A label's glyphs and what they were laid out from.</summary>
+    private sealed class TextLayout
+    {
+        /// <summary>Everything the glyphs depend on; sizes are in font pixels.</summary>
+        public readonly record struct Key(string Value, SpriteFontBase Font, float MaxWidth, float RectWidth, float RectHeight, TextAnchor Alignment, bool Bold);
+
+        public Key? Of;
+        public readonly List<Glyph> Glyphs = new();
+    }
 
     public void Dispose()
     {

@@ -132,6 +132,13 @@ internal sealed class SceneSystem(Runtime rt)
         SceneLoaded?.Invoke(scene, mode);
     }
 
+    /// <summary>Where a scene stands in <see cref="AllScenesForSearch"/>; 0 for one in neither.</summary>
+    internal int SearchIndexOf(Scene? scene)
+    {
+        for (int i = 0; i < loaded.Count; i++) if (loaded[i] == scene) return i;
+        return scene == Persistent ? loaded.Count : 0;
+    }
+
     public IEnumerable<Scene> AllScenesForSearch()
     {
         foreach (var s in loaded) yield return s;

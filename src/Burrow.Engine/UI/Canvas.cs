@@ -220,9 +220,10 @@ public sealed class Canvas : Component
         {
             if (!go.ActiveInHierarchy) return;
             if (!isRoot && go.GetComponent<Canvas>() is { Enabled: true, IsSortingRoot: true }) return;
-            foreach (var c in go.Components)
+            // The lists themselves, not their read-only views, so walking them allocates nothing.
+            foreach (var c in go.components)
                 if (c is Graphic g && g.Enabled && g.IsAlive) into.Add(g);
-            foreach (var child in go.Transform.Children) Collect(child.GameObject, into, false);
+            foreach (var child in go.Transform.children) Collect(child.GameObject, into, false);
         }
     }
 }

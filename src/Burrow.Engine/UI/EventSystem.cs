@@ -43,6 +43,15 @@ public sealed class EventSystem(Runtime rt)
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     private readonly List<LayoutGroup> layouts = new();
+    // Scratch lists of the per-frame passes, reused so a steady frame allocates nothing.
+    private readonly List<Canvas> refreshing = new();
+    private readonly List<(LayoutGroup g, int depth)> layoutOrder = new();
+    private static readonly Comparison<(LayoutGroup g, int depth)> DeepestFirst = static (a, b) => b.depth.CompareTo(a.depth);
+    private readonly List<int> orderKeys = new();
+    private readonly List<(Canvas Canvas, int Start, int Length)> orderEntries = new();
+    private Comparison<(Canvas Canvas, int Start, int Length)>? drawOrder;
+    private readonly List<Canvas> raycastCanvases = new();
+    private readonly List<Graphic> raycastGraphics = new();
     internal void RegisterLayout(LayoutGroup g) { if (!layouts.Contains(g)) layouts.Add(g); }
     internal void UnregisterLayout(LayoutGroup g) => layouts.Remove(g);
 
@@ -53,13 +62,21 @@ public sealed class EventSystem(Runtime rt)
     /// </summary>
     public void RefreshLayouts()
     {
-        foreach (var c in canvases.ToArray())
+        // A canvas laid out may add or remove canvases, so the pass walks a copy (kept between frames).
+        refreshing.Clear();
+        refreshing.AddRange(canvases);
+        foreach (var c in refreshing)
             if (c.IsAlive && c.IsActiveAndEnabled) c.RefreshLayout();
+        refreshing.Clear();
         if (layouts.Count == 0) return;
         // Inner groups first, so a group that fits its children is sized before its parent places it.
-        var ordered = layouts.Where(g => g.IsAlive && g.IsActiveAndEnabled).Select(g => (g, depth: Depth(g.Transform))).ToList();
-        ordered.Sort((a, b) => b.depth.CompareTo(a.depth));
+        var ordered = layoutOrder;
+        ordered.Clear();
+        foreach (var g in layouts)
+            if (g.IsAlive && g.IsActiveAndEnabled) ordered.Add((g, Depth(g.Transform)));
+        ordered.Sort(DeepestFirst);
         foreach (var (g, _) in ordered) g.Rebuild();
+        ordered.Clear();
 
         static int Depth(Transform t)
         {
@@ -86,49 +103,63 @@ public sealed class EventSystem(Runtime rt)
     public List<Canvas> CanvasesInDrawOrder()
     {
         var roots = new List<Canvas>();
-        foreach (var c in canvases)
-            if (c.IsAlive && c.IsActiveAndEnabled && c.IsSortingRoot) roots.Add(c);
-        var keys = roots.ToDictionary(c => c, HierarchyKey);
-        roots.Sort((a, b) =>
-        {
-            int x = (a.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay).CompareTo(b.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay);
-            if (x != 0) return x;
-            x = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
-            return x != 0 ? x : CompareKeys(keys[a], keys[b]);
-        });
+        CanvasesInDrawOrder(roots);
         return roots;
     }
 
-    /// <summary>Scene load order, then sibling indices from the root down.</summary>
-    private List<int> HierarchyKey(Canvas c)
+    /// <summary>The same order into <paramref name="into"/> (cleared first); the host asks every frame, so this allocates nothing.</summary>
+    public void CanvasesInDrawOrder(List<Canvas> into)
     {
-        var path = new List<int>();
-        for (var t = c.Transform; t is not null; t = t.Parent) path.Add(t.GetSiblingIndex());
-        int sceneIndex = 0, i = 0;
-        foreach (var s in rt.Scenes.AllScenesForSearch())
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        orderKeys.Clear();
+        orderEntries.Clear();
+        foreach (var c in canvases)
         {
-            if (s == c.GameObject.Scene) { sceneIndex = i; break; }
-            i++;
+            if (!c.IsAlive || !c.IsActiveAndEnabled || !c.IsSortingRoot) continue;
+            int start = orderKeys.Count;
+            AppendHierarchyKey(c);
+            orderEntries.Add((c, start, orderKeys.Count - start));
         }
-        path.Add(sceneIndex);
-        path.Reverse();
-        return path;
+        orderEntries.Sort(drawOrder ??= CompareForDraw);
+        foreach (var e in orderEntries) into.Add(e.Canvas);
+        orderEntries.Clear();
     }
 
-    private static int CompareKeys(List<int> a, List<int> b)
+    private int CompareForDraw((Canvas Canvas, int Start, int Length) a, (Canvas Canvas, int Start, int Length) b)
     {
-        for (int i = 0; i < Math.Min(a.Count, b.Count); i++)
+        int x = (a.Canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay).CompareTo(b.Canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay);
+        if (x != 0) return x;
+        x = a.Canvas.EffectiveSortingOrder.CompareTo(b.Canvas.EffectiveSortingOrder);
+        if (x != 0) return x;
+        var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(orderKeys);
+        return CompareKeys(keys.Slice(a.Start, a.Length), keys.Slice(b.Start, b.Length));
+    }
+
+    /// <summary>Scene load order, then sibling indices from the root down.</summary>
+    private void AppendHierarchyKey(Canvas c)
+    {
+        orderKeys.Add(rt.Scenes.SearchIndexOf(c.GameObject.Scene));
+        int start = orderKeys.Count;
+        for (var t = c.Transform; t is not null; t = t.Parent) orderKeys.Add(t.GetSiblingIndex());
+        orderKeys.Reverse(start, orderKeys.Count - start);
+    }
+
+    private static int CompareKeys(ReadOnlySpan<int> a, ReadOnlySpan<int> b)
+    {
+        for (int i = 0; i < Math.Min(a.Length, b.Length); i++)
             if (a[i] != b[i]) return a[i].CompareTo(b[i]);
         // A canvas inside another draws after it.
-        return a.Count.CompareTo(b.Count);
+        return a.Length.CompareTo(b.Length);
     }
 
     /// <summary>Fills <paramref name="into"/> with every hit (when given) and returns the topmost.</summary>
     private RaycastResult? Raycast(Vector2 point, List<RaycastResult>? into)
     {
         RaycastResult? top = null;
-        var ordered = CanvasesInDrawOrder();
-        var graphics = new List<Graphic>();
+        var ordered = raycastCanvases;
+        CanvasesInDrawOrder(ordered);
+        var graphics = raycastGraphics;
         int depth = 0;
         for (int ci = ordered.Count - 1; ci >= 0; ci--)
         {

@@ -117,11 +117,23 @@ public class RectTransform : Transform
     /// <summary>The four corners in screen pixels (same order as the world corners), through the element's canvas.</summary>
     public Vector2[] GetScreenCorners()
     {
-        var world = GetWorldCorners();
-        var canvas = Canvas?.RootCanvas;
         var result = new Vector2[4];
-        for (int i = 0; i < 4; i++) result[i] = canvas is null ? world[i].XY() : canvas.WorldToScreen(world[i]);
+        GetScreenCorners(result);
         return result;
+    }
+
+    /// <summary>The same corners into a span of four, for callers that ask every frame.</summary>
+    public void GetScreenCorners(Span<Vector2> corners)
+    {
+        if (corners.Length < 4) throw new ArgumentException("Needs room for four corners.", nameof(corners));
+        var r = Rect;
+        var canvas = Canvas?.RootCanvas;
+        Span<Vector3> world =
+        [
+            TransformPoint(new Vector3(r.XMin, r.YMin, 0f)), TransformPoint(new Vector3(r.XMin, r.YMax, 0f)),
+            TransformPoint(new Vector3(r.XMax, r.YMax, 0f)), TransformPoint(new Vector3(r.XMax, r.YMin, 0f)),
+        ];
+        for (int i = 0; i < 4; i++) corners[i] = canvas is null ? world[i].XY() : canvas.WorldToScreen(world[i]);
     }
 
     /// <summary>The axis-aligned bounds of the element on screen, in pixels.</summary>
@@ -129,7 +141,8 @@ public class RectTransform : Transform
     {
         get
         {
-            var c = GetScreenCorners();
+            Span<Vector2> c = stackalloc Vector2[4];
+            GetScreenCorners(c);
             float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
             float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
             float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
