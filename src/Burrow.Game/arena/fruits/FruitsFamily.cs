@@ -1,5 +1,7 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Arena.Kit;
+using Burrow.Game.Art;
 using Burrow.Game.Arena.Furniture;
 using Burrow.Game.Arena.Menu;
 
@@ -15,10 +17,10 @@ public sealed class FruitsFamily : IArenaFamily
     public IReadOnlyList<ArenaItem> Items { get; } = [.. FruitsCatalogue.All.Select(k => k.Item)];
 
     /// <summary>Three splat shapes, painted white and tinted with each fruit's juice.</summary>
-    private static readonly SpriteSource[] Splats = [Splat(0, 7), Splat(1, 9), Splat(2, 11)];
+    private static readonly string[] Splats = [Splat(0, 7), Splat(1, 9), Splat(2, 11)];
 
-    private static readonly SpriteSource Drop = new(() => ArenaArt.World("fruit-drop", 32, 32, p =>
-        p.Path("M 16 2 C 22 12 28 18 28 22 C 28 28 22 31 16 31 C 10 31 4 28 4 22 C 4 18 10 12 16 2 Z", Color.White)));
+    private static readonly string Drop = ItemArt.Define("fruit-drop", 32, 32, p =>
+        p.Path("M 16 2 C 22 12 28 18 28 22 C 28 28 22 31 16 31 C 10 31 4 28 4 22 C 4 18 10 12 16 2 Z", Color.White));
 
     public GameObject BuildTemplate(ArenaItem item, Transform templates)
     {
@@ -26,7 +28,7 @@ public sealed class FruitsFamily : IArenaFamily
         var go = new GameObject(kind.Name) { Layer = BuddyLayout.ItemLayer };
         go.Transform.SetParent(templates, false);
         go.AddComponent<SpriteRenderer>().SortingOrder = FruitOrder;
-        go.AddComponent<PaintedPicture>().source = kind.World;
+        ItemArt.Wear(go, kind.Look);
         var body = go.AddComponent<Rigidbody2D>();
         body.Mass = kind.Mass;
         body.AngularDrag = 1f;
@@ -54,15 +56,10 @@ public sealed class FruitsFamily : IArenaFamily
         return go.AddComponent<FruitsController>();
     }
 
-    private static GameObject Juice(ThrowableKind kind, Transform templates)
-    {
-        var go = ShatterTemplates.Burst(kind.Name + "Juice", templates, 26, Drop, FruitOrder + 2, kind.Accent);
-        var ps = go.GetComponent<ParticleSystem>()!;
-        ps.StartLifetime = new MinMaxFloat(0.5f, 1f);
-        ps.StartSpeed = new MinMaxFloat(2.5f, 6f);
-        ps.StartSize = new MinMaxFloat(0.1f, 0.24f);
-        return go;
-    }
+    private static GameObject Juice(ThrowableKind kind, Transform templates) =>
+        EffectBurst.Template(kind.Name + "Juice", templates, null, 1f, FruitOrder + 1,
+            new BurstLook(Drop, 26, new MinMaxFloat(2.5f, 6f), new MinMaxFloat(0.5f, 1f), new MinMaxFloat(0.1f, 0.24f),
+                kind.Accent, Palette.Lighter(kind.Accent, 0.35f).WithAlpha(0.7f), Gravity: 1f));
 
     private static GameObject SplatTemplate(ThrowableKind kind, int index, Transform templates)
     {
@@ -71,13 +68,13 @@ public sealed class FruitsFamily : IArenaFamily
         var r = go.AddComponent<SpriteRenderer>();
         r.SortingOrder = FruitOrder + 1;
         r.Color = kind.Accent.WithAlpha(0.9f);
-        go.AddComponent<PaintedPicture>().source = Splats[index];
+        ItemArt.Wear(go, Splats[index]);
         go.AddComponent<JuiceSplat>();
         return go;
     }
 
     /// <summary>A blob with <paramref name="lobes"/> round lobes and a few flung drops, different for each <paramref name="shape"/>.</summary>
-    private static SpriteSource Splat(int shape, int lobes) => new(() => ArenaArt.World("fruit-splat" + shape.ToString(System.Globalization.CultureInfo.InvariantCulture), 240, 240, p =>
+    private static string Splat(int shape, int lobes) => ItemArt.Define("fruit-splat" + shape.ToString(System.Globalization.CultureInfo.InvariantCulture), 240, 240, p =>
     {
         var c = new Vector2(120, 120);
         var random = new RandomSource(900 + (ulong)shape);
@@ -90,7 +87,7 @@ public sealed class FruitsFamily : IArenaFamily
             p.Circle(c + dir * reach * 0.6f, random.Range(16f, 26f), Color.White);
             p.Circle(c + dir * (reach + 24f), random.Range(5f, 11f), Color.White);
         }
-    }));
+    });
 }
 
 /// <summary>A juice splat: pops out, sits a moment, then fades.</summary>

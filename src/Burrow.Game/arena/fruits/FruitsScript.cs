@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Arena.Kit;
 using Burrow.Game.Arena.Furniture;
 
 namespace Burrow.Game.Arena.Fruits;
@@ -103,16 +104,8 @@ public sealed class FruitsScript : Behaviour
         positionFruit = Flat(Transform.Position);
         splashValue = GameRandom.Range(0, 3);
         var at = new Vector3(positionFruit, 0f);
-        Spawn(fruitHitParticles, at, 1.2f);
-        if (splashValue < fruitSplash.Count) Spawn(fruitSplash[splashValue], at, 2.2f);
-    }
-
-    private static void Spawn(GameObject? template, Vector3 at, float seconds)
-    {
-        if (!template.Alive()) return;
-        var copy = Instantiate(template, at, Quaternion.Identity);
-        copy.SetActive(true);
-        Destroy(copy, seconds);
+        EffectBurst.Spawn(fruitHitParticles, at, 1.2f);
+        if (splashValue < fruitSplash.Count) EffectBurst.Spawn(fruitSplash[splashValue], at, 2.2f);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Arena.Kit;
 using Burrow.Game.Arena.Menu;
 using Burrow.Game.Art;
 using Burrow.Game.Audio;
@@ -27,8 +28,8 @@ public static class FurnitureCatalogue
     ];
 
     /// <summary>The wood splinter every furniture hit throws out, tinted per piece.</summary>
-    public static SpriteSource Splinter { get; } = new(() => ArenaArt.World("furniture-splinter", 24, 24, p =>
-        p.Polygon([new(2, 14), new(9, 4), new(22, 8), new(16, 20)], Color.White)));
+    public static string Splinter { get; } = ItemArt.Define("furniture-splinter", 24, 24, p =>
+        p.Polygon([new(2, 14), new(9, 4), new(22, 8), new(16, 20)], Color.White));
 
     private static void Chair(SpritePainter p)
     {

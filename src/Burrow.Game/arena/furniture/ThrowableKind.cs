@@ -1,23 +1,16 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Arena.Kit;
 using Burrow.Game.Arena.Menu;
 using Burrow.Game.Art;
 using Burrow.Game.Audio;
 
 namespace Burrow.Game.Arena.Furniture;
 
-/// <summary>A sprite painted the first time something shows it; shared by the template and all its copies.</summary>
-public sealed class SpriteSource(Func<Sprite> paint)
-{
-    private readonly Lazy<Sprite> sprite = new(paint);
-
-    public Sprite Sprite => sprite.Value;
-}
-
 /// <summary>
 /// One row of a throwable family's table: unlock and price, what a hit is worth, the body it flies
 /// as, and how it looks and sounds. <see cref="Paint"/> draws in a box of <see cref="Size"/> x 100
-/// units (y down); the world picture and the menu picture are both painted from it, each on first use.
+/// units (y down); the world sprite and the menu picture are both painted from it, each on first use.
 /// </summary>
 public sealed class ThrowableKind
 {
@@ -31,19 +24,12 @@ public sealed class ThrowableKind
         Size = size;
         Paint = paint;
         this.sound = new(() => SoundClips.FromPcm("throwable-" + name, sound()));
-        var box = size * 100f;
-        World = new(() => ArenaArt.World("throwable-" + name, (int)MathF.Ceiling(box.X * 2f), (int)MathF.Ceiling(box.Y * 2f), p =>
+        var box = size * 200f;
+        Look = ItemArt.Define("throwable-" + name, (int)MathF.Ceiling(box.X), (int)MathF.Ceiling(box.Y), p =>
         {
             p.Canvas.Scale(2f);
             paint(p);
-        }));
-        Picture = new(() => ArenaArt.Icon("throwable-" + name, 200, p =>
-        {
-            float s = 160f / MathF.Max(box.X, box.Y);
-            p.Canvas.Translate((200f - box.X * s) * 0.5f, (200f - box.Y * s) * 0.5f);
-            p.Canvas.Scale(s);
-            paint(p);
-        }));
+        });
     }
 
     public string Name { get; }
@@ -68,24 +54,9 @@ public sealed class ThrowableKind
     /// <summary>Round things get a circle to roll on, the rest a box.</summary>
     public bool Round { get; init; }
 
-    public SpriteSource World { get; }
-    public SpriteSource Picture { get; }
+    /// <summary>The item's look: its world sprite and, fitted to a square, its menu picture.</summary>
+    public string Look { get; }
     public AudioClip Sound => sound.Value;
 
-    public ArenaItem Item => new(Name, Unlock, Price, () => Picture.Sprite, Free);
-}
-
-/// <summary>Puts its kind's world picture on the object's renderer when a copy wakes up, so templates paint nothing.</summary>
-public sealed class PaintedPicture : Behaviour
-{
-    public SpriteSource? source;
-
-    protected override void Awake()
-    {
-        if (source is null) return;
-        var r = GetComponent<SpriteRenderer>();
-        if (r.Alive()) r.Sprite = source.Sprite;
-        var particles = GetComponent<ParticleSystemRenderer>();
-        if (particles.Alive()) particles.Sprite = source.Sprite;
-    }
+    public ArenaItem Item => new(Name, Unlock, Price, () => ItemArt.Picture(Look), Free);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Arena.Furniture;
+using Burrow.Game.Arena.Kit;
 using Burrow.Game.Arena.Menu;
 using Burrow.Game.Art;
 using Burrow.Game.Audio;
@@ -31,8 +32,8 @@ public static class MakeUpCatalogue
     ];
 
     /// <summary>A four-pointed glint every make-up hit throws out, tinted per item.</summary>
-    public static SpriteSource Sparkle { get; } = new(() => ArenaArt.World("makeup-sparkle", 28, 28, p =>
-        p.Star(new Vector2(14, 14), 4, 13, 4, Color.White)));
+    public static string Sparkle { get; } = ItemArt.Define("makeup-sparkle", 28, 28, p =>
+        p.Star(new Vector2(14, 14), 4, 13, 4, Color.White));
 
     private static void Lipstick(SpritePainter p)
     {
