@@ -27,6 +27,12 @@ public static class ColdRun
     /// <summary>A point on the back wall, clear of the buddy and of the buttons.</summary>
     public static Vector2 Wall(float x, float y) => Screen(new Vector3(x, y, 0f));
 
+    /// <summary>Switches off the side walls' own sting, so only the item's hits are counted.</summary>
+    public static void QuietWalls()
+    {
+        foreach (var wall in EngineObject.FindObjectsOfType<Burrow.Game.Arena.Multires>()) wall.Enabled = false;
+    }
+
     public static List<GameObject> Placed => [.. Menu.weaponContainer!.Transform.Children.Select(t => t.GameObject).Where(g => !g.IsPendingDestroy)];
 
     public static int Count(string name) => EngineObject.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name == name);

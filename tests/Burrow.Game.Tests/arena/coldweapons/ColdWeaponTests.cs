@@ -49,8 +49,7 @@ public sealed class ColdWeaponTests
         var edge = placed.GetComponentInChildren<ColdStrike>()!;
         Assert.IsType(striker, edge);
         foreach (var body in placed.GetComponentsInChildren<Rigidbody2D>()) body.GravityScale = 0f;
-        // The side walls' own sting stays out of the count: only the weapon's strikes are measured.
-        foreach (var wall in EngineObject.FindObjectsOfType<Multires>()) wall.Enabled = false;
+        QuietWalls();
 
         Strike(h, edge);
         float first = Time.GameTime;
