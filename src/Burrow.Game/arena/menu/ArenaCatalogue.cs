@@ -46,6 +46,7 @@ public static class ArenaFamilies
         new Thrown.ThrownFamily(),
         new FireCrackers.FireCrackersFamily(),
         new Guns.GunsFamily(),
+        new Bow.BowFamily(),
     ];
 
     public static IArenaFamily? For(string category)
