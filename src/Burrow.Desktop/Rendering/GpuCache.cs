@@ -45,6 +45,9 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
         public required IndexBuffer?[] SubMeshes;
         public required int[] IndexCounts;
         public int VertexCount;
+        /// <summary>A sphere around every vertex in the mesh's own space, for skipping meshes out of view.</summary>
+        public System.Numerics.Vector3 Centre;
+        public float Radius;
 
         public void Dispose()
         {
@@ -178,7 +181,28 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
             ib.SetData(tris);
             subs[s] = ib;
         }
-        return new GpuMesh { Vertices = vb, SubMeshes = subs, IndexCounts = counts, VertexCount = n };
+        var (centre, radius) = Enclosing(positions[..n]);
+        return new GpuMesh { Vertices = vb, SubMeshes = subs, IndexCounts = counts, VertexCount = n, Centre = centre, Radius = radius };
+    }
+
+    /// <summary>
+    /// The middle of the points' box and the farthest point from it. Taken from the vertices
+    /// themselves, not the mesh's stored bounds, which game code may not have recalculated.
+    /// </summary>
+    internal static (System.Numerics.Vector3 Centre, float Radius) Enclosing(ReadOnlySpan<System.Numerics.Vector3> points)
+    {
+        if (points.IsEmpty) return (default, 0f);
+        System.Numerics.Vector3 min = points[0], max = points[0];
+        foreach (var p in points)
+        {
+            min = System.Numerics.Vector3.Min(min, p);
+            max = System.Numerics.Vector3.Max(max, p);
+        }
+        var centre = (min + max) * 0.5f;
+        float r2 = 0f;
+        foreach (var p in points) r2 = MathF.Max(r2, System.Numerics.Vector3.DistanceSquared(p, centre));
+        // A hair of slack so round-off at the boundary never hides a mesh that shows a pixel.
+        return (centre, MathF.Sqrt(r2) * 1.001f + 1e-4f);
     }
 
     internal VertexPositionNormalColorTexture[] FillVertices(Burrow.Engine.Mesh m, ReadOnlySpan<System.Numerics.Vector3> positions, ReadOnlySpan<System.Numerics.Vector3> normals)

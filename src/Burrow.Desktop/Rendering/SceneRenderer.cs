@@ -29,7 +29,7 @@ public sealed class SceneRenderer : IDisposable
         return new SortEntry(r, k.Layer, k.Order, k.Group, k.InGroup, N.Vector3.Dot(r.Transform.Position - camPos, camFwd), r.InstanceId);
     }
     private readonly List<(MeshRenderer? r, SkinnedMeshRenderer? s, float depth)> transparent = new();
-    private readonly List<(Renderer r, float depth)> opaque = new();
+    private readonly List<(Renderer r, GpuCache.GpuMesh? gpu, float depth)> opaque = new();
     private readonly Dictionary<SkinnedMeshRenderer, GpuCache.GpuMesh> skinned = new(ReferenceEqualityComparer.Instance);
     private N.Vector3[] bakeVertices = [], bakeNormals = [];
     private readonly N.Vector3[] corners = new N.Vector3[4];
@@ -80,8 +80,11 @@ public sealed class SceneRenderer : IDisposable
         if (cam.ClearFlags == CameraClearFlags.SolidColor) quads.FillViewport(GpuCache.ToXna(cam.BackgroundColor with { a = 1f }), cache.White);
         if (cam.ClearFlags != CameraClearFlags.Nothing) device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, Xna.Color.Transparent, 1f, 0);
 
-        var view = ToXna(cam.ViewMatrix);
-        var projection = ToXna(cam.ProjectionMatrix);
+        var camView = cam.ViewMatrix;
+        var camProjection = cam.ProjectionMatrix;
+        var view = ToXna(camView);
+        var projection = ToXna(camProjection);
+        var frustum = new ViewFrustum(camView * camProjection);
         var camPos = cam.Transform.Position;
         var camFwd = cam.Transform.Forward;
 
@@ -90,6 +93,9 @@ public sealed class SceneRenderer : IDisposable
         device.DepthStencilState = DepthStencilState.Default;
         device.RasterizerState = cullFrontClockwiseKept;
         ConfigureLights(reg);
+        // Every mesh of this camera shares its view and projection: set once, not per mesh.
+        meshEffect.View = view;
+        meshEffect.Projection = projection;
         transparent.Clear();
         // Nearest first, so the depth test rejects hidden surfaces before they are shaded.
         opaque.Clear();
@@ -98,9 +104,12 @@ public sealed class SceneRenderer : IDisposable
         {
             var mr = meshRenderers[i];
             if (!mr.IsVisibleTo(cam) || mr.Mesh is null) continue;
+            // Meshes wholly out of view cost the software rasteriser as much as visible ones.
+            var gpu = cache.Mesh(mr.Mesh);
+            if (gpu is null || !frustum.MayShow(gpu.Centre, gpu.Radius, mr.Transform.LocalToWorldMatrix)) continue;
             float depth = N.Vector3.Dot(mr.Transform.Position - camPos, camFwd);
             if (HasTransparent(mr)) transparent.Add((mr, null, depth));
-            opaque.Add((mr, depth));
+            opaque.Add((mr, gpu, depth));
         }
         var skinnedRenderers = reg.SkinnedMeshRenderers;
         for (int i = 0; i < skinnedRenderers.Count; i++)
@@ -108,14 +117,15 @@ public sealed class SceneRenderer : IDisposable
             var sr = skinnedRenderers[i];
             if (!sr.IsVisibleTo(cam) || sr.SharedMesh is null) continue;
             float depth = N.Vector3.Dot(sr.Transform.Position - camPos, camFwd);
+            // Skinned meshes bend and blend out of their rest bounds, so they are never skipped.
             if (HasTransparent(sr)) transparent.Add((null, sr, depth));
-            opaque.Add((sr, depth));
+            opaque.Add((sr, null, depth));
         }
         opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-        foreach (var (rend, _) in opaque)
+        foreach (var (rend, gpu, _) in opaque)
         {
-            if (rend is MeshRenderer mr) DrawMesh(mr, cache.Mesh(mr.Mesh!), view, projection, transparentPass: false);
-            else if (rend is SkinnedMeshRenderer sr) DrawMesh(sr, Skinned(sr), view, projection, transparentPass: false);
+            if (rend is MeshRenderer mr) DrawMesh(mr, gpu, transparentPass: false);
+            else if (rend is SkinnedMeshRenderer sr) DrawMesh(sr, Skinned(sr), transparentPass: false);
         }
         if (transparent.Count > 0)
         {
@@ -124,8 +134,8 @@ public sealed class SceneRenderer : IDisposable
             device.DepthStencilState = DepthStencilState.DepthRead;
             foreach (var (mr, sr, _) in transparent)
             {
-                if (mr.Alive()) DrawMesh(mr, cache.Mesh(mr.Mesh!), view, projection, transparentPass: true);
-                else DrawMesh(sr!, Skinned(sr!), view, projection, transparentPass: true);
+                if (mr.Alive()) DrawMesh(mr, cache.Mesh(mr.Mesh!), transparentPass: true);
+                else DrawMesh(sr!, Skinned(sr!), transparentPass: true);
             }
         }
 
@@ -271,12 +281,10 @@ public sealed class SceneRenderer : IDisposable
         light.SpecularColor = value.color * 0.15f;
     }
 
-    private void DrawMesh(Renderer r, GpuCache.GpuMesh? gpu, Xna.Matrix view, Xna.Matrix projection, bool transparentPass)
+    private void DrawMesh(Renderer r, GpuCache.GpuMesh? gpu, bool transparentPass)
     {
         if (gpu is null) return;
         meshEffect.World = ToXna(r.Transform.LocalToWorldMatrix);
-        meshEffect.View = view;
-        meshEffect.Projection = projection;
         ApplyLights(r.Transform.Position);
         device.SetVertexBuffer(gpu.Vertices);
         var materials = r.DrawMaterials;
