@@ -31,6 +31,8 @@ public sealed class BatsAttackScript : Behaviour
         var h = GameObject.Find(BuddyLayout.PartNames[BuddyLayout.Head]);
         if (!h.Alive()) { Destroy(GameObject); return; }
         head = h.Transform;
+        // A swarm flutters level whichever way it was sent.
+        Transform.EulerAngles = Vector3.Zero;
         ArenaPlay.Independent(batsComeSound);
         Transform.TweenMove(new Vector3(head.Position.X, head.Position.Y, 0f), 3f).SetEase(Ease.InOutSine);
         Invoke(nameof(CameraEffect), 2f);

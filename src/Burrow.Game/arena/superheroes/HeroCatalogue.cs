@@ -20,12 +20,12 @@ public static class HeroCatalogue
 
     public static IReadOnlyList<Row> All { get; } =
     [
-        new(new ArenaItem("SuperHero0", UnlockKind.Coins, 0, () => HeroArt.Icon("mole", HeroArt.DrawMole, 0.5f), Free: true), HeroTemplates.Mole),
+        new(new ArenaItem("SuperHero0", UnlockKind.Coins, 0, () => HeroArt.Icon("mole", HeroArt.DrawMole, 0.58f), Free: true), HeroTemplates.Mole),
         new(new ArenaItem("SuperHero1", UnlockKind.Coins, 60, () => HeroArt.Icon("disc", (p, c, s) => HeroArt.DrawDisc(p, c, s, HeroTemplates.DiscRim), 0.85f)), HeroTemplates.Discs),
         new(new ArenaItem("SuperHero2", UnlockKind.WatchAd, 0, () => HeroArt.Icon("mallet", HeroArt.DrawMallet, 0.6f)), HeroTemplates.Mallet),
         new(new ArenaItem("SuperHero3", UnlockKind.Coins, 90, () => HeroArt.Icon("bats", HeroTemplates.DrawSwarmIcon, 0.7f)), HeroTemplates.Bats),
         new(new ArenaItem("SuperHero4", UnlockKind.Coins, 120, () => HeroArt.Icon("spider", HeroTemplates.DrawSpiderIcon, 0.75f)), HeroTemplates.Spider),
-        new(new ArenaItem("SuperHero5", UnlockKind.WatchAd, 0, () => HeroArt.Icon("rabbit", HeroArt.DrawRabbit, 0.5f)), HeroTemplates.Rabbit),
+        new(new ArenaItem("SuperHero5", UnlockKind.WatchAd, 0, () => HeroArt.Icon("rabbit", HeroArt.DrawRabbit, 0.58f)), HeroTemplates.Rabbit),
     ];
 
     /// <summary>Fills a hero's template the first time it is needed; anything else is left as it is.</summary>

@@ -49,9 +49,9 @@ public static class HeroTemplates
         var thrower = root.AddComponent<RandomCAScript>();
         var flights = new (Sprite Look, Vector3[] Legs)[]
         {
-            (HeroArt.Disc, [new(0.5f, 1.8f, 0.35f)]),
-            (HeroArt.DiscNight, [new(0.3f, -1.6f, 0.25f), new(0.65f, 1.4f, 0.25f)]),
-            (HeroArt.DiscRose, [new(0.55f, -2.6f, 0.45f)]),
+            (HeroArt.Disc, [new(0.5f, 1.8f, 0.55f)]),
+            (HeroArt.DiscNight, [new(0.3f, -1.6f, 0.4f), new(0.65f, 1.4f, 0.4f)]),
+            (HeroArt.DiscRose, [new(0.2f, -0.8f, 0.3f), new(0.6f, -2.4f, 0.5f)]),
         };
         for (int i = 0; i < flights.Length; i++)
         {
@@ -106,10 +106,10 @@ public static class HeroTemplates
 
     public static void Bats(GameObject root)
     {
-        var offsets = new[] { new Vector3(0f, 0f, 0f), new Vector3(-0.45f, 0.3f, 0f), new Vector3(0.42f, 0.34f, 0f), new Vector3(-0.25f, -0.32f, 0f), new Vector3(0.3f, -0.28f, 0f) };
+        var offsets = new[] { new Vector3(0f, 0.1f, 0f), new Vector3(-0.7f, 0.45f, 0f), new Vector3(0.68f, 0.5f, 0f), new Vector3(-0.45f, -0.35f, 0f), new Vector3(0.5f, -0.3f, 0f), new Vector3(0.05f, 0.85f, 0f) };
         for (int i = 0; i < offsets.Length; i++)
         {
-            var bat = HeroEffects.Picture(root.Transform, "Bat" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), HeroArt.Bat(true), Front + (i == 0 ? 1 : 0), i == 0 ? 1f : 0.8f, offsets[i]);
+            var bat = HeroEffects.Picture(root.Transform, "Bat" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), HeroArt.Bat(true), Front + (i == 0 ? 1 : 0), i == 0 ? 1.25f : 1f, offsets[i]);
             var flap = bat.GameObject.AddComponent<Flap>();
             flap.up = HeroArt.Bat(true);
             flap.down = HeroArt.Bat(false);
