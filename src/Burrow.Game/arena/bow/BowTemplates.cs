@@ -15,6 +15,7 @@ public static class BowTemplates
     {
         var root = new GameObject(spec.Name);
         root.Transform.SetParent(templates, false);
+        root.Transform.LocalScale = new Vector3(GunTemplates.Scale);
 
         var arrow = new GameObject("Arrow") { Layer = BuddyLayout.ShotLayer };
         arrow.Transform.SetParent(root.Transform, false);

@@ -24,9 +24,10 @@ public static class GunArt
     public static Sprite Icon(string look) => ArenaArt.Icon("gun-" + look, 200, p =>
     {
         p.Circle(new Vector2(100, 104), 80, Fill.Radial(new Vector2(100, 96), 80, Color.FromHex("#FFF4D6"), Color.FromHex("#FFE2A8")));
+        const float scale = 184f / Width;
         p.Canvas.Save();
-        p.Canvas.Translate(-8, 42);
-        p.Canvas.Scale(0.9f);
+        p.Canvas.Translate((200f - Width * scale) * 0.5f, (200f - Height * scale) * 0.5f + 4f);
+        p.Canvas.Scale(scale);
         Paint(look, p);
         p.Canvas.Restore();
     });
@@ -112,17 +113,17 @@ public static class GunArt
 
     // Shots and effects ---------------------------------------------------------------------------
 
-    public static Sprite Bullet => ArenaArt.World("shot-bullet", 44, 24, p =>
-        p.Path("M4 4 L28 4 Q42 12 28 20 L4 20 Z", Fill.Vertical(4, 20, Palette.GoldLight, Palette.GoldDeep), new Stroke(Palette.Outline, 3)));
+    public static Sprite Bullet => ArenaArt.World("shot-bullet", 64, 34, p =>
+        p.Path("M5 5 L40 5 Q60 17 40 29 L5 29 Z", Fill.Vertical(5, 29, Palette.GoldLight, Palette.GoldDeep), new Stroke(Palette.Outline, 4)));
 
-    public static Sprite Bolt => ArenaArt.World("shot-bolt", 70, 30, p =>
+    public static Sprite Bolt => ArenaArt.World("shot-bolt", 100, 40, p =>
     {
-        p.Ellipse(new Vector2(35, 15), new Vector2(32, 12), Color.FromHex("#7CF5FF").WithAlpha(0.55f));
-        p.Ellipse(new Vector2(38, 15), new Vector2(22, 6), Color.White);
+        p.Ellipse(new Vector2(50, 20), new Vector2(46, 17), Color.FromHex("#7CF5FF").WithAlpha(0.55f));
+        p.Ellipse(new Vector2(55, 20), new Vector2(32, 8), Color.White);
     });
 
-    public static Sprite Stone => ArenaArt.World("shot-stone", 40, 40, p =>
-        p.Path("M8 14 Q14 4 26 6 Q36 10 34 24 Q30 36 16 34 Q4 30 8 14 Z", Fill.Radial(new Vector2(16, 14), 24, Color.FromHex("#C9C2B8"), Color.FromHex("#857C70")), new Stroke(Palette.Outline, 3)));
+    public static Sprite Stone => ArenaArt.World("shot-stone", 52, 52, p =>
+        p.Path("M10 18 Q18 5 34 8 Q47 13 44 31 Q39 47 21 44 Q5 39 10 18 Z", Fill.Radial(new Vector2(21, 18), 30, Color.FromHex("#C9C2B8"), Color.FromHex("#857C70")), new Stroke(Palette.Outline, 4)));
 
     public static Sprite Arrow(string key, Color shaft, Color fletch) => ArenaArt.World("shot-arrow-" + key, 120, 30, p =>
     {

@@ -13,10 +13,14 @@ public static class GunTemplates
     /// <summary>Guns draw over the buddy and the placed items.</summary>
     public const int Order = 30;
 
+    public const float Scale = 1.4f;
+
     public static GameObject Build(GunSpec spec, Transform templates)
     {
         var root = new GameObject(spec.Name);
         root.Transform.SetParent(templates, false);
+        // Big enough to read in the hand; muzzles and flashes scale with it.
+        root.Transform.LocalScale = new Vector3(Scale);
         if (spec.Kind == ShotKind.Confetti)
         {
             Popper(spec, root, templates);

@@ -46,7 +46,7 @@ public static class ShotTemplates
         {
             case ShotKind.Stones:
                 body.Mass = 0.12f;
-                go.AddComponent<CircleCollider2D>().Radius = 0.09f;
+                go.AddComponent<CircleCollider2D>().Radius = 0.12f;
                 ItemArt.Wear(go, ItemArt.Define("shot-stone", () => GunArt.Stone));
                 var stone = go.AddComponent<destroyStone>();
                 stone.hitSound = GunSounds.Clip("stone-knock");
