@@ -98,9 +98,13 @@ public static class ThrownBuilder
     private static GameObject Blast(ThrownWeapon w, Transform templates)
     {
         var spark = Palette.Lighter(w.Tint, 0.4f);
-        var smoke = Color.FromHex("#D8D2DC");
-        return EffectBurst.Template(w.Name + "Blast", templates, ItemArt.Define("thrown-word-" + w.Word, () => ThrownArt.Word(w.Word, w.Tint, w.Reach > 2f ? 320 : 260)), 1f, 14,
-            new BurstLook(ThrownArt.SparkKey, 16, new MinMaxFloat(3f, 7f), new MinMaxFloat(0.3f, 0.8f), new MinMaxFloat(0.1f, 0.24f), spark, spark.WithAlpha(0f), Gravity: 0.4f, Radius: 0.3f),
-            new BurstLook(ThrownArt.SmokeKey, 8, new MinMaxFloat(0.4f, 1.2f), new MinMaxFloat(1.2f, 2.5f), new MinMaxFloat(0.4f, 0.9f), smoke, smoke.WithAlpha(0f), Gravity: -0.08f, Radius: w.Reach * 0.3f));
+        var smoke = Color.FromHex("#ECE8EF");
+        var blast = EffectBurst.Template(w.Name + "Blast", templates, ItemArt.Define("thrown-word-" + w.Word, () => ThrownArt.Word(w.Word, w.Tint, w.Reach > 2f ? 320 : 260)), 1f, 14,
+            new BurstLook(ThrownArt.SparkKey, 16, new MinMaxFloat(3f, 7f), new MinMaxFloat(0.3f, 0.8f), new MinMaxFloat(0.1f, 0.24f), spark, spark.WithAlpha(0f), Gravity: 0.4f, Radius: 0.3f));
+        // The smoke drifts behind the word, so the flash stays readable.
+        var puffs = EffectBurst.Template("Smoke", blast.Transform, null, 0f, 11,
+            new BurstLook(ThrownArt.SmokeKey, 7, new MinMaxFloat(0.4f, 1.1f), new MinMaxFloat(1.2f, 2.2f), new MinMaxFloat(0.4f, 0.8f), smoke, smoke.WithAlpha(0f), Gravity: -0.08f, Radius: w.Reach * 0.3f));
+        puffs.SetActive(true);
+        return blast;
     }
 }
