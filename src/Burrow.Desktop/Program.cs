@@ -13,6 +13,8 @@ var options = new HostOptions
     Launch = launch,
     DataFolder = DataFolder.Resolve(launch.DataDir),
 };
+// Synthesised sounds are kept with the save, so a returning player's are read, not made again.
+Burrow.Game.Audio.ClipCache.Folder = Path.Combine(options.DataFolder, "cache", "sounds");
 using var game = new BurrowGame(options);
 game.Run();
 return game.ScreenshotError is null ? 0 : 1;

@@ -46,6 +46,7 @@ public sealed class BurrowGame : XnaGame
     public BurrowGame(HostOptions options)
     {
         this.options = options;
+        stats.Enabled = options.Launch.Fps;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -90,6 +91,7 @@ public sealed class BurrowGame : XnaGame
             Seed = launch.Seed ?? new RuntimeOptions().Seed,
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
+            ReleaseUnusedAssets = true,
         });
         foreach (var problem in launch.Problems) Log.Warning("Command line: " + problem);
 

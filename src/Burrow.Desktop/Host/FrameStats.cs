@@ -6,10 +6,14 @@ namespace Burrow.Desktop;
 /// <summary>
 /// Frame times for --fps: how smooth the run was, not just how fast on average. A frame that built
 /// scenes costs hundreds of times a steady one, so the two are reported apart: averaging them
-/// together would show neither the real steady cost nor the real stall.
+/// together would show neither the real steady cost nor the real stall. Per-frame figures are
+/// kept only when <see cref="Enabled"/> (--fps): an hour at the display's rate is a million frames,
+/// and lists that size would sit on the large-object heap for nothing.
 /// </summary>
 public sealed class FrameStats
 {
+    public bool Enabled { get; set; } = true;
+
     private readonly List<double> frameMs = new();
     private readonly List<bool> frameLoaded = new();
     private readonly List<double> engineMs = new();
@@ -32,19 +36,24 @@ public sealed class FrameStats
     /// <summary>One engine frame: what it cost and whether it loaded scenes.</summary>
     public void Engine(double ms, bool loadedScenes)
     {
+        if (!Enabled) return;
         engineMs.Add(ms);
         engineLoaded.Add(loadedScenes);
         pendingLoad |= loadedScenes;
     }
 
     /// <summary>Building the draw of the frame just run.</summary>
-    public void Draw(double ms) => drawMs.Add(ms);
+    public void Draw(double ms)
+    {
+        if (Enabled) drawMs.Add(ms);
+    }
 
     /// <summary>Call once per drawn frame with the loaded scenes and the seconds since the process started.</summary>
     public void Tick(string scenes, double sinceStart)
     {
         FirstFrameSeconds ??= sinceStart;
         if (scenesShown.Count == 0 || scenesShown[^1].Scenes != scenes) scenesShown.Add((scenes, sinceStart));
+        if (!Enabled) return;
         if (!watch.IsRunning) { watch.Start(); last = 0; pendingLoad = false; return; }
         double now = watch.Elapsed.TotalMilliseconds;
         frameMs.Add(now - last);
@@ -77,7 +86,18 @@ public sealed class FrameStats
         // A load in the frames before the first draw has no frame interval of its own.
         if (loads.Length > 0) text.Append(string.Create(inv, $", frame ms worst {loads[^1]:0.0}"));
         text.Append(Environment.NewLine).Append(Launch());
+        text.Append(Environment.NewLine).Append(Memory());
         return text.ToString();
+    }
+
+    /// <summary>Resident memory and the managed heap with its large-object part, as the run ends.</summary>
+    public static string Memory()
+    {
+        var info = GC.GetGCMemoryInfo();
+        double large = info.GenerationInfo.Length > 3 ? info.GenerationInfo[3].SizeAfterBytes : 0;
+        const double mb = 1024 * 1024;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"memory: resident {Environment.WorkingSet / mb:0.0} MB; managed heap {GC.GetTotalMemory(false) / mb:0.0} MB (large objects {large / mb:0.0} MB after the last collection), committed {info.TotalCommittedBytes / mb:0.0} MB; collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
     }
 
     /// <summary>When the window opened, the first frame was drawn and each set of scenes first showed, from process start.</summary>

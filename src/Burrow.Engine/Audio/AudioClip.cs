@@ -7,13 +7,16 @@ namespace Burrow.Engine;
 /// reading it) or earlier on the <see cref="AssetWarmer"/>, so a scene can hold hundreds of clips
 /// and pay only for the ones it plays.
 /// </summary>
-public sealed class AudioClip
+public sealed class AudioClip : SharedAssets.IShared
 {
     // Guarded because the microphone provider writes from its own thread while the game reads,
     // and a deferred clip may be made on the warmer's thread.
     private readonly Lock gate = new();
     private float[]? data;
-    private Func<float[]>? make;
+    private readonly Func<float[]>? make;
+    private int madeLength = -1;
+    private int lastUsed;
+    private bool written;
 
     private AudioClip(string name, float[]? data, Func<float[]>? make, int channels, int frequency)
     {
@@ -22,12 +25,49 @@ public sealed class AudioClip
         this.make = make;
         Channels = channels;
         Frequency = frequency;
+        if (make is null) return;
+        lastUsed = SharedAssets.Generation;
+        SharedAssets.Register(this);
     }
 
     /// <summary>True once the samples exist (always, for a clip that was not deferred).</summary>
     public bool IsMade => Volatile.Read(ref data) is not null;
 
-    private float[] Data => Volatile.Read(ref data) ?? Make(fromWarmer: false)!;
+    private float[] Data
+    {
+        get
+        {
+            if (make is null) return data!;
+            Volatile.Write(ref lastUsed, SharedAssets.Generation);
+            return Volatile.Read(ref data) ?? Make(fromWarmer: false)!;
+        }
+    }
+
+    /// <summary>
+    /// Marks a shared clip as wanted by the scene being built and, if it was let go, has the warmer
+    /// make it again before it is played. Returns the clip, for the kits' caches.
+    /// </summary>
+    public AudioClip Wanted()
+    {
+        if (make is null) return this;
+        Volatile.Write(ref lastUsed, SharedAssets.Generation);
+        // A clip never made is already queued from its creation.
+        if (Volatile.Read(ref madeLength) >= 0 && !IsMade) AssetWarmer.Queue(() => Make(fromWarmer: true));
+        return this;
+    }
+
+    int SharedAssets.IShared.LastUsed => Volatile.Read(ref lastUsed);
+
+    // A clip something wrote into holds what no recipe can make again, so it stays.
+    bool SharedAssets.IShared.Release(Func<AudioClip, bool> playing)
+    {
+        lock (gate)
+        {
+            if (data is null || written || playing(this)) return false;
+            Volatile.Write(ref data, null);
+            return true;
+        }
+    }
 
     /// <summary>Makes a deferred clip's samples now; a no-op once made.</summary>
     public void Prepare() => _ = Data;
@@ -42,7 +82,7 @@ public sealed class AudioClip
             catch (Exception) when (fromWarmer) { return null; }
             if (made.Length % Channels != 0)
                 throw new InvalidOperationException($"Clip '{Name}' made {made.Length} values, not a multiple of its {Channels} channels.");
-            make = null;
+            Volatile.Write(ref madeLength, made.Length);
             Volatile.Write(ref data, made);
             return made;
         }
@@ -60,7 +100,7 @@ public sealed class AudioClip
     public int Frequency { get; }
 
     /// <summary>Sample frames (one value per channel each).</summary>
-    public int Samples => Data.Length / Channels;
+    public int Samples => (Volatile.Read(ref data)?.Length ?? (madeLength >= 0 ? madeLength : Data.Length)) / Channels;
 
     /// <summary>Length in seconds at normal pitch.</summary>
     public float Length => (float)LengthSeconds;
@@ -173,6 +213,7 @@ public sealed class AudioClip
                 read += run;
                 start = 0;
             }
+            written = true;
             Interlocked.Increment(ref version);
             return true;
         }

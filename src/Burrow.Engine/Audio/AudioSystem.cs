@@ -71,6 +71,14 @@ public sealed class AudioSystem(Runtime rt)
         return v;
     }
 
+    /// <summary>Whether a live voice plays <paramref name="clip"/> (a shared clip is never let go while it sounds).</summary>
+    internal bool IsPlaying(AudioClip clip)
+    {
+        foreach (var v in voices)
+            if (!v.Ended && ReferenceEquals(v.Clip, clip)) return true;
+        return false;
+    }
+
     internal void StopVoice(Voice v)
     {
         if (v.Ended) return;

@@ -9,15 +9,16 @@ namespace Burrow.Engine;
 /// or earlier on the <see cref="AssetWarmer"/>: a scene can hand out pictures for panels that
 /// stay hidden without painting them.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : SharedAssets.IShared
 {
     private Texture2D? texture;
     private Rect rect;
     private Vector2 pivot;
     private float pixelsPerUnit;
-    private Func<Sprite>? make;
+    private readonly Func<Sprite>? make;
     private readonly Lock? makeGate;
     private volatile bool made;
+    private int lastUsed;
 
     private Sprite(string name, Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit)
     {
@@ -34,6 +35,8 @@ public sealed class Sprite
         Name = name;
         this.make = make;
         makeGate = new Lock();
+        lastUsed = SharedAssets.Generation;
+        SharedAssets.Register(this);
     }
 
     public string Name { get; set; }
@@ -41,7 +44,51 @@ public sealed class Sprite
     /// <summary>True once the picture exists (always, for a sprite that was not deferred).</summary>
     public bool IsMade => made;
 
-    public Texture2D Texture => Made().texture!;
+    public Texture2D Texture
+    {
+        get
+        {
+            if (make is not null) Volatile.Write(ref lastUsed, SharedAssets.Generation);
+            // Read once: a release on another runtime's thread may drop the field meanwhile.
+            return Volatile.Read(ref texture) ?? Remade();
+        }
+    }
+
+    private Texture2D Remade()
+    {
+        while (true)
+        {
+            Make(fromWarmer: false);
+            if (Volatile.Read(ref texture) is { } t) return t;
+        }
+    }
+
+    /// <summary>
+    /// Marks a shared sprite as wanted by the scene being built and, if it was let go, has the
+    /// warmer paint it again before its first draw. Returns the sprite, for the kits' caches.
+    /// </summary>
+    public Sprite Wanted()
+    {
+        if (make is null) return this;
+        Volatile.Write(ref lastUsed, SharedAssets.Generation);
+        // A sprite never painted is already queued from its creation.
+        if (sized && !made) AssetWarmer.Queue(() => Make(fromWarmer: true), first: true);
+        return this;
+    }
+
+    int SharedAssets.IShared.LastUsed => Volatile.Read(ref lastUsed);
+
+    // The size, pivot and scale stay: only the pixels go, and painting again brings the same ones.
+    bool SharedAssets.IShared.Release(Func<AudioClip, bool> playing)
+    {
+        lock (makeGate!)
+        {
+            if (!made) return false;
+            made = false;
+            texture = null;
+            return true;
+        }
+    }
 
     /// <summary>The area of the texture, in pixels from its bottom-left corner.</summary>
     public Rect Rect => Made().rect;
@@ -58,13 +105,16 @@ public sealed class Sprite
     public Vector4 Border { get; set; }
 
     /// <summary>Paints a deferred sprite now; a no-op once painted.</summary>
-    public void Prepare() => Made();
+    public void Prepare() => _ = Texture;
 
     private Sprite Made()
     {
-        if (!made) Make(fromWarmer: false);
+        if (!made && !sized) Make(fromWarmer: false);
         return this;
     }
+
+    // Once painted, the size is known for good, even after the pixels are let go.
+    private volatile bool sized;
 
     private void Make(bool fromWarmer)
     {
@@ -75,11 +125,11 @@ public sealed class Sprite
             try { painted = make!(); }
             catch (Exception) when (fromWarmer) { return; }
             painted.Prepare();
-            texture = painted.texture;
             rect = painted.rect;
             pivot = painted.pivot;
             pixelsPerUnit = painted.pixelsPerUnit;
-            make = null;
+            Volatile.Write(ref texture, painted.texture);
+            sized = true;
             made = true;
         }
     }

@@ -19,4 +19,12 @@ public sealed class RuntimeOptions
     /// run sees them on a fixed frame. Off for a real host: there no frame waits on a file or socket.
     /// </summary>
     public bool SettleBackgroundWork { get; init; }
+
+    /// <summary>
+    /// Each scene replacement lets shared pictures and sounds that went unused give back their
+    /// memory (<see cref="SharedAssets"/>). On for the window, where one game runs for hours; off
+    /// by default, because runtimes side by side in one process (tests) would keep remaking what
+    /// the others use.
+    /// </summary>
+    public bool ReleaseUnusedAssets { get; init; }
 }

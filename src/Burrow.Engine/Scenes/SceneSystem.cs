@@ -89,6 +89,7 @@ internal sealed class SceneSystem(Runtime rt)
             {
                 chainDepth = 0;
                 UnloadAll();
+                if (rt.Options.ReleaseUnusedAssets) SharedAssets.NewScene(rt.Audio.IsPlaying);
             }
             for (int i = Math.Max(lastSingle, 0); i < batch.Count; i++)
                 LoadNow(batch[i].def, batch[i].mode);

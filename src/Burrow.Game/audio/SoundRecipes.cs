@@ -213,9 +213,15 @@ public static class SoundClips
     /// <summary>
     /// A clip whose sound <paramref name="synthesise"/> makes when it is first played, or before
     /// that on the asset warmer's threads: the sound tables hold every clip from the start, and
-    /// synthesising them all in the first frame held it for half a second.
+    /// synthesising them all in the first frame held it for half a second. With a
+    /// <see cref="ClipCache"/> folder set, a clip made once is read back from it after that.
     /// </summary>
-    public static AudioClip Deferred(string name, Func<float[]> synthesise) => AudioClip.Create(name, 1, Synth.SampleRate, synthesise);
+    public static AudioClip Deferred(string name, Func<float[]> synthesise)
+    {
+        // The recipe's own method is part of the key: two kits may each have a sound of the same name.
+        string key = $"{synthesise.Method.DeclaringType?.FullName}.{synthesise.Method.Name}/{name}";
+        return AudioClip.Create(name, 1, Synth.SampleRate, () => ClipCache.Load(key, synthesise));
+    }
 
     /// <summary>Every recipe as a clip, keyed by recipe name; the game makes these once at start-up.</summary>
     public static Dictionary<string, AudioClip> BuildAll()

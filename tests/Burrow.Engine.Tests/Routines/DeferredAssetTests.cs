@@ -78,3 +78,80 @@ public sealed class DeferredAssetTests
         Assert.False(source.IsPlaying);
     }
 }
+
+/// <summary>Shared assets let go of what no scene used and make it again, the same, when it is wanted.</summary>
+public sealed class SharedAssetReleaseTests
+{
+    // The window's kind of runtime: it releases what went unused when a scene is replaced.
+    private static Runtime Rooms()
+    {
+        var rt = new Runtime(new RuntimeOptions { ReleaseUnusedAssets = true });
+        rt.Boot([new SceneDefinition("A", _ => { }), new SceneDefinition("B", _ => { }), new SceneDefinition("C", _ => { })]);
+        rt.Frame();
+        return rt;
+    }
+
+    private static Sprite Striped(ref int paints)
+    {
+        Interlocked.Increment(ref paints);
+        var t = new Texture2D(6, 4, "stripes");
+        for (int x = 0; x < 6; x++)
+            for (int y = 0; y < 4; y++) t.SetPixel(x, y, x % 2 == 0 ? Color.White : Color.Black);
+        return Sprite.Create(t, new Rect(0, 0, 6, 4), new Vector2(0.5f, 0.5f), 40f);
+    }
+
+    [Fact]
+    public void Scene_changes_release_what_went_unused_but_never_a_playing_or_written_clip_and_a_remade_picture_is_the_same()
+    {
+        int paints = 0;
+        var unused = Sprite.Deferred("unused", () => Striped(ref paints), warm: false);
+        var before = unused.Texture.GetPixels32();
+        var idle = AudioClip.Create("idle", 1, 100, () => new float[50], warm: false);
+        var music = AudioClip.Create("music", 1, 100, () => new float[10_000], warm: false);
+        var recorded = AudioClip.Create("recorded", 1, 100, () => new float[50], warm: false);
+        recorded.SetData([0.5f, 0.25f], 0);
+        _ = idle.Samples;
+
+        using var rt = Rooms();
+        var speaker = new GameObject("speaker").AddComponent<AudioSource>();
+        EngineObject.DontDestroyOnLoad(speaker.GameObject);
+        speaker.Clip = music;
+        speaker.Loop = true;
+        speaker.Play();
+        SceneManager.LoadScene("B");
+        rt.Frame();
+        SceneManager.LoadScene("C");
+        rt.Frame();
+
+        Assert.False(unused.IsMade);
+        Assert.False(idle.IsMade);
+        Assert.True(music.IsMade, "a clip that is sounding was let go");
+        Assert.True(recorded.IsMade, "written samples were let go");
+        // Its size is known without painting again; its pixels come back the same.
+        Assert.Equal((new Rect(0, 0, 6, 4), 1), (unused.Rect, paints));
+        Assert.Equal(before, unused.Texture.GetPixels32());
+        Assert.Equal((2, 50), (paints, idle.Samples));
+        var buf = new float[2];
+        recorded.GetData(buf, 0);
+        Assert.Equal([0.5f, 0.25f], buf);
+    }
+
+    [Fact]
+    public void A_released_sprite_asked_for_again_is_painted_by_the_warmer_before_it_is_drawn()
+    {
+        int paints = 0;
+        var sprite = Sprite.Deferred("again", () => Striped(ref paints), warm: false);
+        sprite.Prepare();
+        using var rt = Rooms();
+        SceneManager.LoadScene("B");
+        rt.Frame();
+        SceneManager.LoadScene("C");
+        rt.Frame();
+        Assert.False(sprite.IsMade);
+
+        Assert.Same(sprite, sprite.Wanted());
+        AssetWarmer.WaitIdle();
+        Assert.True(sprite.IsMade);
+        Assert.Equal(2, paints);
+    }
+}

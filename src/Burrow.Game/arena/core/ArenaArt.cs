@@ -22,7 +22,7 @@ public static class ArenaArt
             using var p = new SpritePainter(width, height);
             paint(p);
             return p.ToImage().ToSprite(k, PixelsPerUnit, new System.Numerics.Vector2(0.5f, pivotY));
-        }));
+        })).Wanted();
 
     /// <summary>An interface picture (icons, item buttons), painted once under <paramref name="key"/>.</summary>
     public static Sprite Icon(string key, int size, Action<SpritePainter> paint) =>
@@ -31,7 +31,7 @@ public static class ArenaArt
             using var p = new SpritePainter(size, size);
             paint(p);
             return p.ToImage().ToSprite(k);
-        }));
+        })).Wanted();
 
     /// <summary>An open stroke (a line, an arc) in SVG path syntax.</summary>
     public static void Line(SpritePainter p, string svg, Color color, float width) => p.Path(svg, Color.Clear, new Stroke(color, width));

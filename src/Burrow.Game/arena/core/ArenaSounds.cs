@@ -13,7 +13,7 @@ public static class ArenaSounds
 {
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new();
 
-    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.Deferred(n, () => Build(n)));
+    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.Deferred(n, () => Build(n))).Wanted();
 
     public static AudioClip[] Punches => [Clip("punch-thud"), Clip("punch-smack"), SoundBank.Clip("arena-bonk")];
     public static AudioClip[] HitVoices => [Clip("voice-ouch"), Clip("voice-oof"), SoundBank.Clip("arena-squeak")];

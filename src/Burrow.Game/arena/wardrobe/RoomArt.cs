@@ -20,7 +20,7 @@ public static class RoomArt
         using var p = new SpritePainter(W, H);
         paint(p);
         return p.ToImage().ToSprite(k, 100f);
-    }));
+    })).Wanted();
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Sprite> BgCache = new();
 

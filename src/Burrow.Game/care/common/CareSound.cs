@@ -17,7 +17,7 @@ public static class CareSound
     public static AudioSource Source(GameObject host, string name, Func<float[]> recipe, float volume = 1f, bool loop = false)
     {
         var src = host.AddComponent<AudioSource>();
-        src.Clip = clips.GetOrAdd(name, n => SoundClips.Deferred(n, recipe));
+        src.Clip = clips.GetOrAdd(name, n => SoundClips.Deferred(n, recipe)).Wanted();
         src.Volume = volume;
         src.Loop = loop;
         src.PlayOnAwake = false;

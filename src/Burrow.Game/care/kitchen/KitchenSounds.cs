@@ -9,7 +9,7 @@ public static class KitchenSounds
 {
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new();
 
-    public static AudioClip Bite(FoodKind food) => clips.GetOrAdd(food.Name, n => SoundClips.Deferred("bite-" + n, () => BiteSamples(food.Bite, (ulong)food.Id)));
+    public static AudioClip Bite(FoodKind food) => clips.GetOrAdd(food.Name, n => SoundClips.Deferred("bite-" + n, () => BiteSamples(food.Bite, (ulong)food.Id))).Wanted();
 
     /// <summary>A few filtered noise crunches, each a little quieter than the one before, as the mouthful goes.</summary>
     public static float[] BiteSamples(BiteSound b, ulong seed)

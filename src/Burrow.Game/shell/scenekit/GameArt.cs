@@ -8,14 +8,15 @@ namespace Burrow.Game.Shell;
 /// Interface pictures painted once per process and shared: they never change after painting, so
 /// every scene and every test run can hand out the same sprite. Each is painted when first drawn
 /// or measured, or before that on the asset warmer's threads, so building a scene paints nothing:
-/// a paint function must only paint (no engine objects, nothing it changes later).
+/// a paint function must only paint (no engine objects, nothing it changes later). A picture no
+/// scene has used for a while lets go of its pixels and is painted again when next asked for.
 /// </summary>
 public static class GameArt
 {
     private static readonly ConcurrentDictionary<string, Sprite> cache = new();
 
     private static Sprite Get(string key, Func<PixelImage> paint) =>
-        cache.GetOrAdd(key, k => Sprite.Deferred(k, () => paint().ToSprite(k)));
+        cache.GetOrAdd(key, k => Sprite.Deferred(k, () => paint().ToSprite(k))).Wanted();
 
     /// <summary>A picture painted once under <paramref name="key"/> and shared from then on.</summary>
     public static Sprite Cached(string key, Func<PixelImage> paint) => Get(key, paint);
@@ -43,5 +44,5 @@ public static class GameArt
         // Corners and rim stay put when the panel is sliced to any size.
         sprite.Border = new System.Numerics.Vector4(72f);
         return sprite;
-    });
+    }).Wanted();
 }

@@ -12,7 +12,7 @@ public static class SoundBank
 {
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new();
 
-    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.Deferred(n, () => Build(n)));
+    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.Deferred(n, () => Build(n))).Wanted();
 
     private static float[] Build(string name) => name switch
     {

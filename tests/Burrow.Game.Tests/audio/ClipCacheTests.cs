@@ -1,0 +1,57 @@
+using Burrow.Engine;
+using Burrow.Game.Audio;
+
+namespace Burrow.Game.Tests.Audio;
+
+public sealed class ClipCacheTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "burrow-clip-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly Runtime runtime = new();
+    private int made;
+
+    private float[] Chirp()
+    {
+        made++;
+        return Enumerable.Range(0, 300).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray();
+    }
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_sound_made_once_is_read_back_the_same_without_being_made_again()
+    {
+        var first = ClipCache.Load(folder, "chirp", Chirp);
+        var second = ClipCache.Load(folder, "chirp", Chirp);
+        Assert.Equal(first, second);
+        Assert.Equal(1, made);
+        // No cache folder: nothing touches the disk.
+        ClipCache.Load(null, "chirp", Chirp);
+        Assert.Equal(2, made);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
+    {
+        { "cut short", b => b[..(b.Length / 2)] },
+        { "a foreign file", b => [.. "not a sound at all"u8] },
+        { "a length that lies", b => { var c = (byte[])b.Clone(); c[4] = 0xFF; return c; } },
+        { "empty", _ => [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_is_logged_made_again_and_rewritten(string what, Func<byte[], byte[]> damage)
+    {
+        var good = ClipCache.Load(folder, "chirp", Chirp);
+        string file = Directory.GetFiles(folder).Single();
+        File.WriteAllBytes(file, damage(File.ReadAllBytes(file)));
+
+        Assert.Equal(good, ClipCache.Load(folder, "chirp", Chirp));
+        Assert.Equal(1, Log.Count("Sound cache: the stored 'chirp' is damaged; making it again."));
+        Assert.Equal(good, ClipCache.Load(folder, "chirp", Chirp));
+        Assert.True(made == 2, $"{what}: made {made} times");
+    }
+}
