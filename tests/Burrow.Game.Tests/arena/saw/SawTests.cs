@@ -71,6 +71,36 @@ public sealed class SawTests
     }
 
     [Fact]
+    public void Touching_the_buddy_again_within_a_second_pays_nothing_and_after_the_second_pays_again()
+    {
+        using var h = BootWith(Saw);
+        Choose(h, "coldWeapons", Saw);
+        QuietWalls();
+        var away = Wall(-2f, 3.4f);
+        h.Press(away);
+        var cut = Assert.Single(Placed).GetComponent<BuzzSawCollisionPoint>()!;
+        Vector2 OnHead() => Screen(Part(BuddyLayout.Head).Transform.Position + new Vector3(-0.9f, 0f, 0f));
+
+        h.MoveTo(OnHead());
+        h.RunUntil(() => cut.IsCutting, 0.5, "the saw reaching the head");
+        float first = Time.GameTime;
+        h.MoveTo(away);
+        h.RunUntil(() => !cut.IsCutting, 0.5, "the saw leaving the head");
+        h.MoveTo(OnHead());
+        h.RunUntil(() => cut.IsCutting, 0.5, "the saw back on the head");
+        Assert.True(Time.GameTime - first < 1f);
+        Assert.Equal(cut.coinValue, h.PrefInt("Coin"));
+
+        h.MoveTo(away);
+        h.RunUntil(() => !cut.IsCutting, 0.5, "the saw leaving the head");
+        h.RunFor(first + 1.05f - Time.GameTime);
+        h.MoveTo(OnHead());
+        h.RunUntil(() => cut.IsCutting, 0.5, "the saw back on the head");
+        Assert.Equal(2 * cut.coinValue, h.PrefInt("Coin"));
+        h.Release();
+    }
+
+    [Fact]
     public void The_saw_against_a_wall_takes_no_health_and_keeps_whirring()
     {
         using var h = BootWith(Saw);
