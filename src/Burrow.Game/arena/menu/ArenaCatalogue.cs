@@ -37,6 +37,7 @@ public static class ArenaFamilies
 {
     public static IReadOnlyList<IArenaFamily> All { get; } =
     [
+        new Weather.WeatherFamily(),
         new Explosives.ExplosivesFamily(),
         new Furniture.FurnitureFamily(),
         new MakeUp.MakeUpFamily(),
