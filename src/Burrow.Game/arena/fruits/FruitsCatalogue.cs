@@ -14,8 +14,8 @@ namespace Burrow.Game.Arena.Fruits;
 /// </summary>
 public static class FruitsCatalogue
 {
-    private static readonly Stroke Rim = new(Palette.Outline, 3f);
-    private static readonly Shadow Soft = new(new Vector2(0, 2f), 3f, Palette.SoftShadow);
+    private static readonly Stroke Rim = ThrowableKind.Rim();
+    private static readonly Shadow Soft = ThrowableKind.Soft;
     private static readonly Color AppleRed = Color.FromHex("#EE5A5A");
     private static readonly Color BananaYellow = Color.FromHex("#FFD84D");
     private static readonly Color MelonGreen = Color.FromHex("#5DBB63");

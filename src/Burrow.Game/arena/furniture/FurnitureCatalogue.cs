@@ -13,8 +13,8 @@ namespace Burrow.Game.Arena.Furniture;
 /// </summary>
 public static class FurnitureCatalogue
 {
-    private static readonly Stroke Rim = new(Palette.Outline, 3f);
-    private static readonly Shadow Soft = new(new Vector2(0, 2f), 3f, Palette.SoftShadow);
+    private static readonly Stroke Rim = ThrowableKind.Rim();
+    private static readonly Shadow Soft = ThrowableKind.Soft;
 
     public static IReadOnlyList<ThrowableKind> All { get; } =
     [

@@ -14,6 +14,11 @@ namespace Burrow.Game.Arena.Furniture;
 /// </summary>
 public sealed class ThrowableKind
 {
+    /// <summary>The family's brown rim and soft drop shadow, in painting units.</summary>
+    public static readonly Shadow Soft = new(new Vector2(0, 2f), 3f, Palette.SoftShadow);
+
+    public static Stroke Rim(float width = 3f) => new(Palette.Outline, width);
+
     private readonly Lazy<AudioClip> sound;
 
     public ThrowableKind(string name, UnlockKind unlock, int price, Vector2 size, Action<SpritePainter> paint, Func<float[]> sound)

@@ -14,8 +14,8 @@ namespace Burrow.Game.Arena.MakeUp;
 /// </summary>
 public static class MakeUpCatalogue
 {
-    private static readonly Stroke Rim = new(Palette.Outline, 2.5f);
-    private static readonly Shadow Soft = new(new Vector2(0, 2f), 3f, Palette.SoftShadow);
+    private static readonly Stroke Rim = ThrowableKind.Rim(2.5f);
+    private static readonly Shadow Soft = ThrowableKind.Soft;
     private static readonly Color Berry = Color.FromHex("#E0487A");
     private static readonly Color Coral = Color.FromHex("#FF8A7A");
     private static readonly Color Plum = Color.FromHex("#9B6BC9");
