@@ -56,6 +56,7 @@ public static class ArenaSceneBuilder
         menu.microphoneIcon = MenuArt.Microphone;
         menu.eatingIcon = MenuArt.Eating;
         MenuBuilder.BuildPanel(menu, hud.Canvas, catalogues);
+        gm.eatingScene = Eating.EatingBar.Build(hud.Canvas);
         // The knock-out and dustbin panels stay on top of the menu.
         hud.Canvas.Transform.Find("KnockOutPanel")!.SetAsLastSibling();
         hud.Canvas.Transform.Find("DustbinPanel")!.SetAsLastSibling();

@@ -254,6 +254,13 @@ public static class BuddyBuilder
         layer.AddState("Talking", new AnimationClip("TalkTalk").SetCurve(face, ClipProperty.LocalScaleY,
             new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.06f), new Keyframe(0.24f, 1f))), loop: true);
         foreach (var t in new[] { "Idle", "Listening", "Talking" }) layer.AddAnyStateTransition(t, 0.1f).When(t);
+        // Eating: the mouth opens and closes and the cheeks puff, three chews a round, until Idle.
+        c.AddParameter("Eating", AnimatorParameterType.Trigger);
+        var chews = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.9f), new Keyframe(0.4f, 0.7f), new Keyframe(0.6f, 1.9f),
+            new Keyframe(0.8f, 0.7f), new Keyframe(1f, 1.9f), new Keyframe(1.2f, 1f));
+        var cheeks = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, 1.05f), new Keyframe(0.6f, 1f), new Keyframe(0.9f, 1.05f), new Keyframe(1.2f, 1f));
+        layer.AddState("Eating", new AnimationClip("Chew").SetCurve("Head/Mouth", ClipProperty.LocalScaleY, chews).SetCurve(face, ClipProperty.LocalScaleX, cheeks), loop: true);
+        layer.AddAnyStateTransition("Eating", 0.05f).When("Eating");
         layer.DefaultState = "Idle";
         return c;
     }

@@ -118,8 +118,8 @@ public static class WeatherProps
             back.Insert(0, new Vector2(x + w, y));
         }
         pts.AddRange(back);
-        p.Polygon(pts, Palette.GoldLight.WithAlpha(0.45f), new Stroke(Palette.GoldLight.WithAlpha(0.35f), 18));
-        p.Polygon(pts, Color.FromHex("#FFF6C8"), new Stroke(Palette.Gold, 6));
+        p.Polygon(pts, Palette.Gold.WithAlpha(0.5f), new Stroke(Palette.GoldLight.WithAlpha(0.45f), 22));
+        p.Polygon(pts, Color.FromHex("#FFE14D"), new Stroke(Palette.GoldDeep, 7));
     }, pivotY: 0f);
 
     public static void PaintSun(SpritePainter p, Vector2 c, float s)

@@ -161,8 +161,8 @@ public static class WeatherTemplates
         sun.Transform.LocalScale = new Vector3(control.sunSize, control.sunSize, 0f);
         control.coinValue = 3;
         // Big and hot up close, small and harmless far off; the burn starts at 0.35.
-        control.distanceCurve = new AnimationCurve(new Keyframe(0f, 1.1f), new Keyframe(1.5f, 0.8f), new Keyframe(4f, 0.4f));
-        control.damageCurve = new AnimationCurve(new Keyframe(0.6f, 0.6f), new Keyframe(1.3f, 0.42f), new Keyframe(1.8f, 0.3f), new Keyframe(2.6f, 0f));
+        control.distanceCurve = new AnimationCurve(new Keyframe(0.8f, 1.1f), new Keyframe(2f, 0.75f), new Keyframe(4f, 0.4f));
+        control.damageCurve = new AnimationCurve(new Keyframe(0.8f, 0.6f), new Keyframe(1.8f, 0.42f), new Keyframe(2.4f, 0.3f), new Keyframe(3.2f, 0f));
         control.sun = sun.Transform;
     }
 
