@@ -45,6 +45,11 @@ public sealed class SuperHeroHit : Behaviour
         ArenaPlay.Independent(flySound);
         // The head is under the buddy, the hero under the weapon container: aim in world space.
         if (_target.Alive()) Transform.TweenMove(new Vector3(_target.Position.X, _target.Position.Y, 0f), dive).SetEase(Ease.InQuad);
+        yield return Wait.Seconds(dive + 0.5f);
+        if (superPowerHit) yield break;
+        // Missed (the buddy was pulled away): fly off, or no other hero could be called.
+        Transform.TweenMove(Transform.Position + new Vector3(0f, 8f, 0f), 0.6f).SetEase(Ease.InQuad);
+        Destroy(GameObject, 0.6f);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

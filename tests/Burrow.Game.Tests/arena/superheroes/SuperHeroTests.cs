@@ -56,4 +56,20 @@ public sealed class SuperHeroTests
         Assert.Equal(1, Count("HeroPunchBurst(Clone)"));
         Assert.False(hero.Transform.Find("Trail").Alive() && !hero.Transform.Find("Trail")!.GameObject.IsPendingDestroy);
     }
+
+    [Fact]
+    public void A_hero_that_misses_the_buddy_flies_off_so_another_can_be_called()
+    {
+        using var h = BootHeroes();
+        Choose(Mole);
+        TapWall(h, -2f, 3f);
+        var hero = Room.GetChild(0).GameObject;
+        h.RunFor(0.65);
+        // The player yanks the buddy aside mid-dive.
+        Buddy.Transform.Position += new System.Numerics.Vector3(0f, -6f, 0f);
+        h.RunUntil(() => !hero.Alive(), 3, "the hero gives up");
+        Assert.Equal(0, h.PrefInt("Coin"));
+        TapWall(h, 1.8f, 3f);
+        Assert.Equal(1, Room.ChildCount);
+    }
 }
