@@ -130,24 +130,60 @@ public static class MenuBuilder
         }
     }
 
-    private static Place Cell(int slot) => Place.Center(-384 + (slot % Columns) * 256, 105 - (slot / Columns) * 230, 210, 210);
+    private const float RowPitch = 230f;
+
+    /// <summary>How a category's buttons are laid out: four big ones a row, or six smaller ones when that keeps them all in view.</summary>
+    private readonly record struct Grid(int Columns, float Pitch, float Scale)
+    {
+        public static Grid For(int slots) => slots <= MenuBuilder.Columns * Rows ? new(MenuBuilder.Columns, 256f, 1f) : new(WideColumns, 172f, 0.8f);
+
+        /// <summary>A cell of the grid, counted from its top row.</summary>
+        public Place Cell(int slot) =>
+            Place.At(Anchor.TopCenter, (slot % Columns - (Columns - 1) * 0.5f) * Pitch, -135 - (slot / Columns) * RowPitch, 210, 210);
+    }
+
+    private const int WideColumns = 6;
+
+    /// <summary>
+    /// The rect the item buttons sit on: the panel itself while two rows hold them all, else a taller
+    /// sheet that scrolls up and down (wheel or drag) inside a view clipped to the panel's paper.
+    /// </summary>
+    private static RectTransform Sheet(RectTransform panel, int slots, Grid grid)
+    {
+        int rows = (slots + grid.Columns - 1) / grid.Columns;
+        if (rows <= Rows) return panel;
+        float height = rows * RowPitch + 30f;
+        var viewRect = UiBuild.Rect("ItemView", panel, Place.At(Anchor.TopCenter, 0, -225, 1040, 450));
+        var view = viewRect.GameObject;
+        view.AddComponent<Image>().Color = Color.Clear;
+        view.AddComponent<Mask>().ShowMaskGraphic = false;
+        var scroll = view.AddComponent<ScrollRect>();
+        var sheet = UiBuild.Rect("ItemSheet", viewRect, Place.At(Anchor.TopCenter, 0, -height * 0.5f, 1040, height));
+        scroll.Content = sheet;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        return sheet;
+    }
 
     private static List<GameObject> ItemButtons(SelectionManager menu, RectTransform panel, int category, MenuCategory cat,
         List<(string Name, UnlockKind Unlock, int Price, Sprite Picture, bool Free)> items)
     {
         var buttons = new List<GameObject>();
         int slot = 0;
-        if (cat.Kind is CategoryKind.Dresses or CategoryKind.Caps)
+        bool none = cat.Kind is CategoryKind.Dresses or CategoryKind.Caps;
+        var grid = Grid.For(items.Count + (none ? 1 : 0));
+        panel = Sheet(panel, items.Count + (none ? 1 : 0), grid);
+        if (none)
         {
-            var none = ItemSlot(panel, "None_" + cat.Key, Cell(slot++), MenuArt.None);
-            none.OnClick.AddListener(cat.Kind == CategoryKind.Dresses ? () => { menu.ResetDresses(); Click(); } : () => { menu.ResetCap(); Click(); });
-            menu.noneButtons[category] = none.GameObject;
+            var noneButton = ItemSlot(panel, "None_" + cat.Key, grid.Cell(slot++), grid.Scale, MenuArt.None);
+            noneButton.OnClick.AddListener(cat.Kind == CategoryKind.Dresses ? () => { menu.ResetDresses(); Click(); } : () => { menu.ResetCap(); Click(); });
+            menu.noneButtons[category] = noneButton.GameObject;
         }
-        for (int i = 0; i < items.Count && slot < Columns * Rows; i++, slot++)
+        for (int i = 0; i < items.Count; i++, slot++)
         {
             var item = items[i];
             int index = i;
-            var button = ItemSlot(panel, "Item_" + item.Name, Cell(slot), item.Picture);
+            var button = ItemSlot(panel, "Item_" + item.Name, grid.Cell(slot), grid.Scale, item.Picture);
             button.OnClick.AddListener(() =>
             {
                 menu.Select(category, index);
@@ -166,11 +202,13 @@ public static class MenuBuilder
     }
 
     /// <summary>A plate with the item's picture, and over it the button with its frame (child 0) and, when locked, its lock (child 1).</summary>
-    private static Button ItemSlot(RectTransform panel, string name, Place at, Sprite picture)
+    private static Button ItemSlot(RectTransform panel, string name, Place at, float scale, Sprite picture)
     {
         var plate = UiBuild.Picture(name + "_Plate", panel, at, MenuArt.ItemTile);
+        plate.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         UiBuild.Picture("Picture", plate, Place.Sized(166, 166), picture);
         var button = UiBuild.Button(name, panel, at, null);
+        button.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         button.GetComponent<Image>()!.Color = Color.Clear;
         var frame = UiBuild.Picture("Frame", button, Place.Sized(224, 224), MenuArt.Frame);
         frame.GameObject.SetActive(false);

@@ -112,6 +112,24 @@ public sealed class BombTests
         Assert.Equal(2, Menu.weaponContainer!.Transform.Children.Count(c => c.GameObject.Name.StartsWith("Explosive", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void Every_explosive_has_a_button_in_view_and_each_switches_on_its_own_controller()
+    {
+        using var h = BootArmed();
+        h.Click("MenuButton");
+        h.RunFor(0.5);
+        h.Click("Icon_explosives");
+        var area = ((RectTransform)h.Get("ItemArea").Transform).ScreenRect;
+        foreach (var e in ExplosivesCatalogue.All)
+        {
+            var rect = ((RectTransform)h.Get("Item_" + e.Item.Name).Transform).ScreenRect;
+            Assert.True(rect.XMin >= area.XMin && rect.XMax <= area.XMax && rect.YMin >= area.YMin && rect.YMax <= area.YMax, e.Item.Name + " sits inside the item area");
+            h.Click("Item_" + e.Item.Name);
+            int entry = e.Item.Name == "Explosive10" ? MenuCategories.Bomber : MenuCategories.Bombs;
+            Assert.Same(Menu.controller[entry], Menu._currentControllerActive);
+        }
+    }
+
     private static Vector2 ScreenToWorldOf(GameHarness h, string button)
     {
         var rt = (RectTransform)h.Get(button).Transform;
