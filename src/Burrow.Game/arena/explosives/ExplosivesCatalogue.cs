@@ -164,7 +164,9 @@ public static class ExplosivesCatalogue
         var (root, body) = Body(name, t, ExplosivesArt.Bullet, 0.1f, groupOrder: 29);
         body.GravityScale = 0.5f;
         Circle(root, 0.09f);
-        var bullet = root.AddComponent<BomberBullet>();
+        // The plane's bullets are the guns' own: they read the room's shot values the plane set.
+        var bullet = root.AddComponent<Guns.destroyBullet>();
+        bullet.force = 60f;
         bullet.bloodParticlePrefab = EffectBurst.Template(name + "Hit", t, null, 0f, 40,
             new BurstLook(ExplosivesArt.EmberKey, 8, new MinMaxFloat(1.5f, 3.5f), new MinMaxFloat(0.2f, 0.45f), new MinMaxFloat(0.08f, 0.18f), Color.White, Art.Palette.ButtonOrange.WithAlpha(0f)));
         return root;
