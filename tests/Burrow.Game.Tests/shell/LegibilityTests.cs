@@ -1,4 +1,6 @@
 using Burrow.Engine;
+using Burrow.Game.Arena;
+using Burrow.Game.Arena.Menu;
 using Burrow.Game.Shell;
 
 namespace Burrow.Game.Tests.Shell;
@@ -51,6 +53,41 @@ public sealed class LegibilityTests
             if (!root.Alive() || root!.RootCanvas.GameObject.Name is "VantorAds" or "AdsManager") continue;
             var r = rt.ScreenRect;
             if (r.YMin < strip - 0.5f && r.YMax > strip + 0.5f) yield return FormattableString.Invariant($"'{b.GameObject.Name}' reaches down to {rt.ScreenRect.YMin:0.#} px, under the banner");
+        }
+    }
+
+    public static TheoryData<string> ArenaCategories()
+    {
+        var data = new TheoryData<string>();
+        foreach (var c in MenuCategories.All) data.Add(c.Key);
+        return data;
+    }
+
+    /// <summary>
+    /// A new player opens the arena's menu on a category: its title names it, every word is readable
+    /// and clear of the banner, and every locked item tells its price (or that it takes a video) in
+    /// words, not in a picture squeezed too small to read.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArenaCategories))]
+    public void The_arena_menu_is_readable_and_clear_of_the_banner_on_category(string key)
+    {
+        using var h = StartIn(ArenaSceneBuilder.Name, GameRun.Veteran);
+        h.Click("MenuButton");
+        h.RunFor(0.6);
+        h.Click("Icon_" + key);
+        h.RunFor(0.3);
+        h.Runtime.MakeCurrent();
+        var category = MenuCategories.All[MenuCategories.IndexOf(key)];
+        Assert.Equal(category.Label, h.Find("CategoryTitle")!.GetComponent<Text>()!.Value);
+        Assert.Empty(Problems(h));
+
+        var panel = h.Find("Panel_" + key)!;
+        Assert.True(panel.ActiveInHierarchy);
+        foreach (var locked in panel.GetComponentsInChildren<UnlockItem>())
+        {
+            string tag = locked.id == (int)UnlockKind.Coins ? locked.itemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Video";
+            Assert.Contains(locked.GetComponentsInChildren<Text>(), t => t.GameObject.ActiveInHierarchy && t.Value == tag);
         }
     }
 

@@ -42,17 +42,22 @@ public static class MenuArt
         p.Circle(new Vector2(156, 54), 6, Palette.GoldDeep);
     });
 
-    /// <summary>The unlock button: the price in coins, or a play sign for a video.</summary>
-    public static Sprite PricePill(UnlockKind kind, int price) => ArenaArt.Icon($"pill-{kind}-{price}", 200, p =>
+    /// <summary>
+    /// The unlock button's pill, a coin for a price or a play sign for a video, painted at the
+    /// button's own 2:1 shape so it is not squashed; its words are a label over it, so they keep a
+    /// readable size on any window.
+    /// </summary>
+    public static Sprite PricePill(UnlockKind kind) => ArenaArt.World($"pill-{kind}", 200, 100, p =>
     {
         var color = kind == UnlockKind.Coins ? Palette.ButtonOrange : Palette.ButtonPink;
-        p.RoundRect(6, 56, 188, 88, 40, Fill.Vertical(56, 144, Palette.Lighter(color, 0.3f), color), new Stroke(Palette.Outline, 5));
-        string label = kind == UnlockKind.Coins ? price.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Video";
-        if (kind == UnlockKind.Coins) p.Circle(new Vector2(48, 100), 24, Palette.Gold, new Stroke(Palette.GoldDeep, 5));
-        else p.Polygon([new Vector2(32, 76), new Vector2(32, 124), new Vector2(68, 100)], Palette.Paper, new Stroke(Palette.Outline, 4));
-        p.Text(label, new Vector2(124, 100), 52, Palette.Paper, outline: new Stroke(Palette.Outline, 6));
-        p.Text(label, new Vector2(124, 100), 52, Palette.Paper);
+        p.RoundRect(5, 5, 190, 90, 44, Fill.Vertical(5, 95, Palette.Lighter(color, 0.3f), color), new Stroke(Palette.Outline, 5));
+        if (kind == UnlockKind.Coins) p.Circle(new Vector2(40, 50), 22, Palette.Gold, new Stroke(Palette.GoldDeep, 5));
+        else p.Polygon([new Vector2(26, 28), new Vector2(26, 72), new Vector2(60, 50)], Palette.Paper, new Stroke(Palette.Outline, 4));
     });
+
+    /// <summary>The words on the unlock button.</summary>
+    public static string PriceTag(UnlockKind kind, int price) =>
+        kind == UnlockKind.Coins ? price.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Video";
 
     /// <summary>The "none" choice of dresses and caps.</summary>
     public static Sprite None => ArenaArt.Icon("item-none", 200, p =>

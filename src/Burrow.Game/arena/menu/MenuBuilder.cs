@@ -222,7 +222,8 @@ public static class MenuBuilder
         unlock.id = (int)kind;
         unlock.itemPrice = price;
         unlock.itemID = name;
-        var pill = UiBuild.Button("UnlockButton", shade, Place.At(Anchor.BottomCenter, 0, 30, 190, 96), MenuArt.PricePill(kind, price));
+        var pill = UiBuild.Button("UnlockButton", shade, Place.At(Anchor.BottomCenter, 0, 30, 190, 96), MenuArt.PricePill(kind));
+        UiBuild.Label("PriceTag", pill, Place.Center(24, 0, 140, 84), MenuArt.PriceTag(kind, price), 42, Palette.Paper);
         pill.OnClick.AddListener(unlock.UNLOCKITEM);
     }
 }
