@@ -44,7 +44,9 @@ public static class EatingBar
             var count = UiBuild.Label("Count_" + food.Id, badge, Place.Sized(64, 56), "0", 38, Palette.Paper);
             manager.eatingData.Add(new EatingData(food.Id, count, drag));
             var pill = UiBuild.Button("Buy_" + food.Id, buy, Place.Center(x, y - 74, 160, 73),
-                food.Kind == ShopItemPurchase.Coins ? FoodArt.PricePill(food.Price) : MenuArt.PricePill(UnlockKind.WatchAd, 0));
+                food.Kind == ShopItemPurchase.Coins ? FoodArt.PricePill(food.Price) : MenuArt.PricePill(UnlockKind.WatchAd));
+            if (food.Kind != ShopItemPurchase.Coins)
+                UiBuild.Label("PriceTag", pill, Place.Center(20, 0, 116, 64), MenuArt.PriceTag(UnlockKind.WatchAd, 0), 36, Palette.Paper);
             var unlock = pill.GameObject.AddComponent<FoodItemUnlock>();
             unlock.id = food.Kind;
             unlock.itemPrice = food.Price;

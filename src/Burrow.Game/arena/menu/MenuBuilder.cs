@@ -104,7 +104,7 @@ public static class MenuBuilder
 
         var bar = UiBuild.Rect("IconBarMask", panelRect, Place.At(Anchor.TopCenter, 0, -250, 1040, 300));
         menu.iconBarMask = bar.GameObject;
-        var grid = UiBuild.Rect("ItemArea", panelRect, Place.At(Anchor.BottomCenter, 0, 240, 1040, 480));
+        var grid = UiBuild.Rect("ItemArea", panelRect, Place.At(Anchor.BottomCenter, 0, 260, 1040, 480));
 
         for (int c = 0; c < MenuCategories.All.Count; c++)
         {
