@@ -87,7 +87,8 @@ public sealed class Bomber : Behaviour
     private void Face()
     {
         float x = Transform.Position.X;
-        if (look.Alive() && MathF.Abs(x - lastX) > 1e-4f) look.FlipX = x < lastX;
+        // Mirrored by scale, so its muzzles and the picture turn together.
+        if (look.Alive() && MathF.Abs(x - lastX) > 1e-4f) look.Transform.LocalScale = new Vector3(x < lastX ? -1f : 1f, 1f, 1f);
         lastX = x;
     }
 

@@ -38,7 +38,9 @@ public static class ExplosivesCatalogue
     // A round fuse bomb: the plain one, the electric one and the bouncing beach ball.
     private static GameObject Bomb(string name, Transform t, string look, int heightPx, Action<BombController> kind, bool electric = false, float bounce = 0.2f)
     {
-        var (root, _) = Body(name, t, look, 1f);
+        var (root, body) = Body(name, t, look, 1f);
+        // Round bombs roll a little, not all the way to the walls.
+        body.AngularDrag = bounce > 0.5f ? 0.3f : 3f;
         Circle(root, 0.4f, (heightPx * 0.5f - 146f) / ArenaArt.PixelsPerUnit, bounce);
         var effect = electric ? SparkBlast(name + "Blast", t) : FireBlast(name + "Blast", t, 1f, ExplosivesArt.FireFlash);
         var bomb = Charge<BombController>(root, electric ? 2.8f : 2.4f, 700f, 5f, electric ? 6 : 5, effect, S("clank"), S(electric ? "zap" : "boom"));
@@ -48,7 +50,9 @@ public static class ExplosivesCatalogue
 
     private static GameObject TimerBomb(string name, Transform t)
     {
-        var (root, _) = Body(name, t, ExplosivesArt.TimerBomb, 1.2f);
+        var (root, body) = Body(name, t, ExplosivesArt.TimerBomb, 1.2f);
+        // It sits upright so its count stays readable.
+        body.Constraints = RigidbodyConstraints2D.FreezeRotation;
         Circle(root, 0.4f, (120f - 146f) / ArenaArt.PixelsPerUnit);
         var bomb = Charge<BombController>(root, 2.6f, 800f, 6f, 7, FireBlast(name + "Blast", t, 1.1f, ExplosivesArt.FireFlash), S("clank"), S("boom"));
         bomb.isTimerBomb = true;
