@@ -11,9 +11,9 @@ namespace Burrow.Game.Arena.Bow;
 /// </summary>
 public static class BowTemplates
 {
-    public static GameObject Build(BowSpec spec, Transform templates)
+    public static GameObject Build(BowEntry entry, Transform templates)
     {
-        var root = new GameObject(spec.Name);
+        var root = new GameObject(entry.Name);
         root.Transform.SetParent(templates, false);
         root.Transform.LocalScale = new Vector3(GunTemplates.Scale);
 
@@ -27,15 +27,15 @@ public static class BowTemplates
         box.Size = new Vector2(0.56f, 0.08f);
         box.Enabled = false;
         arrow.AddComponent<SpriteRenderer>().SortingOrder = GunTemplates.Order + 1;
-        ItemArt.Wear(arrow, ItemArt.Define("bow-arrow-" + spec.Look, () => BowArt.Arrow(spec)));
+        ItemArt.Wear(arrow, ItemArt.Define("bow-arrow-" + entry.Look, () => BowArt.Arrow(entry)));
         var hit = arrow.AddComponent<DestroyArrowScript>();
-        hit.damage = spec.Damage;
-        hit.coinValue = spec.Coins;
+        hit.damage = entry.Damage;
+        hit.coinValue = entry.Coins;
         hit.hitSound = GunSounds.Clip("arrow-thunk");
-        hit.bloodParticlePrefab = EffectBurst.Template(spec.Name + "Hit", templates, null, 1f, GunTemplates.Order + 2, ShotTemplates.HitLook);
+        hit.bloodParticlePrefab = EffectBurst.Template(entry.Name + "Hit", templates, null, 1f, GunTemplates.Order + 2, ShotTemplates.HitLook);
         hit.Enabled = false;
 
-        GunTemplates.Picture("Limbs", root.Transform, Vector3.Zero, "bow-" + spec.Look, () => BowArt.Limbs(spec), GunTemplates.Order);
+        GunTemplates.Picture("Limbs", root.Transform, Vector3.Zero, "bow-" + entry.Look, () => BowArt.Limbs(entry), GunTemplates.Order);
         var top = GunTemplates.Picture("StringTop", root.Transform, Vector3.Zero, "bow-string", () => BowArt.String, GunTemplates.Order - 1);
         var bottom = GunTemplates.Picture("StringBottom", root.Transform, Vector3.Zero, "bow-string", () => BowArt.String, GunTemplates.Order - 1);
 
@@ -46,8 +46,8 @@ public static class BowTemplates
         bow.topTip = BowArt.TopTip;
         bow.bottomTip = BowArt.BottomTip;
         bow.restNock = BowArt.TopTip.X;
-        bow.fireSpeed = spec.FireSpeed;
-        bow.drawSeconds = spec.DrawSeconds;
+        bow.fireSpeed = entry.FireSpeed;
+        bow.drawSeconds = entry.DrawSeconds;
         bow.shotSound = GunSounds.Clip("bow-twang");
         root.SetActive(false);
         return root;

@@ -14,14 +14,14 @@ public readonly record struct Muzzle(float X, float Y, float Angle = 0f);
 /// interval between volleys, volleys per burst, one shot sound per burst or per volley), what each
 /// shot is worth, the push given to a shot, its muzzles and its look.
 /// </summary>
-public sealed record GunSpec(string Name, ShotKind Kind, UnlockKind Unlock, int Price, bool Free,
+public sealed record GunEntry(string Name, ShotKind Kind, UnlockKind Unlock, int Price, bool Free,
     float ReloadWait, float ShootRate, int Quantity, bool Burst, float Damage, int Coins, float Speed,
     Muzzle[] Muzzles, string Look);
 
 /// <summary>The guns category, in button order; the names are the unlock keys.</summary>
 public static class GunCatalogue
 {
-    public static IReadOnlyList<GunSpec> All { get; } =
+    public static IReadOnlyList<GunEntry> All { get; } =
     [
         new("Gun0", ShotKind.Bullets, UnlockKind.Coins, 0, true, 1f, 0.2f, 3, true, 2f, 1, 0.9f, [new(0.8f, 0.2f)], "pistol"),
         new("Gun1", ShotKind.SciFi, UnlockKind.WatchAd, 0, false, 0.8f, 0.12f, 5, true, 1.5f, 1, 1.1f, [new(0.8f, 0.19f)], "ray"),
@@ -32,7 +32,7 @@ public static class GunCatalogue
             [new(0.8f, 0.31f, 8f), new(0.8f, 0.22f), new(0.8f, 0.13f, -8f)], "triple"),
     ];
 
-    public static GunSpec? Named(string name)
+    public static GunEntry? Named(string name)
     {
         foreach (var g in All) if (g.Name == name) return g;
         return null;

@@ -15,35 +15,35 @@ public static class GunTemplates
 
     public const float Scale = 1.4f;
 
-    public static GameObject Build(GunSpec spec, Transform templates)
+    public static GameObject Build(GunEntry entry, Transform templates)
     {
-        var root = new GameObject(spec.Name);
+        var root = new GameObject(entry.Name);
         root.Transform.SetParent(templates, false);
         // Big enough to read in the hand; muzzles and flashes scale with it.
         root.Transform.LocalScale = new Vector3(Scale);
-        if (spec.Kind == ShotKind.Confetti)
+        if (entry.Kind == ShotKind.Confetti)
         {
-            Popper(spec, root, templates);
+            Popper(entry, root, templates);
             return root;
         }
-        Picture("Body", root.Transform, GripOffset, "gun-" + spec.Look, () => GunArt.Gun(spec.Look), Order);
+        Picture("Body", root.Transform, GripOffset, "gun-" + entry.Look, () => GunArt.Gun(entry.Look), Order);
         var muzzles = new List<Transform>();
-        for (int i = 0; i < spec.Muzzles.Length; i++)
+        for (int i = 0; i < entry.Muzzles.Length; i++)
         {
             var m = new GameObject("Muzzle" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             m.Transform.SetParent(root.Transform, false);
-            m.Transform.LocalPosition = GunCatalogue.At(spec.Muzzles[i]);
-            m.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spec.Muzzles[i].Angle * GameMath.Deg2Rad);
+            m.Transform.LocalPosition = GunCatalogue.At(entry.Muzzles[i]);
+            m.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, entry.Muzzles[i].Angle * GameMath.Deg2Rad);
             muzzles.Add(m.Transform);
         }
         var tip = muzzles.Count > 0 ? muzzles[0].LocalPosition : Vector3.Zero;
-        var shot = ShotTemplates.Build(spec, templates);
+        var shot = ShotTemplates.Build(entry, templates);
         Shooter shooter;
-        switch (spec.Kind)
+        switch (entry.Kind)
         {
             case ShotKind.SciFi:
                 var sifi = root.AddComponent<SifiGunShotController>();
-                sifi.flashEffect = EffectBurst.Template(spec.Name + "Ring", templates, ShotTemplates.Ring, 0.6f, Order + 2);
+                sifi.flashEffect = EffectBurst.Template(entry.Name + "Ring", templates, ShotTemplates.Ring, 0.6f, Order + 2);
                 sifi.gun1Effect = MuzzlePuff(root.Transform, tip);
                 sifi.gunShootSound = GunSounds.Clip("ray-zap");
                 shooter = sifi;
@@ -65,19 +65,19 @@ public static class GunTemplates
                 gun.bulletFlash = Flash(root.Transform, tip, 0.5f);
                 gun.gun1Effect = MuzzlePuff(root.Transform, tip);
                 gun.gunReloadSound = GunSounds.Clip("gun-reload");
-                gun.gunShootSound = GunSounds.Clip(spec.Muzzles.Length > 1 ? "gun-tri" : "gun-pop");
+                gun.gunShootSound = GunSounds.Clip(entry.Muzzles.Length > 1 ? "gun-tri" : "gun-pop");
                 shooter = gun;
                 break;
         }
         shooter.bulletPrefab = shot;
-        shooter.bulletSpeed = spec.Speed;
-        shooter.gunReloadWait = spec.ReloadWait;
-        shooter.bulletShootRate = spec.ShootRate;
-        shooter.bulletQuantity = spec.Quantity;
+        shooter.bulletSpeed = entry.Speed;
+        shooter.gunReloadWait = entry.ReloadWait;
+        shooter.bulletShootRate = entry.ShootRate;
+        shooter.bulletQuantity = entry.Quantity;
         shooter.bulletInitPos = muzzles;
-        shooter.isBurst = spec.Burst;
-        shooter.damage = spec.Damage;
-        shooter.coinValue = spec.Coins;
+        shooter.isBurst = entry.Burst;
+        shooter.damage = entry.Damage;
+        shooter.coinValue = entry.Coins;
         return root;
     }
 
@@ -140,13 +140,13 @@ public static class GunTemplates
         return animator;
     }
 
-    private static void Popper(GunSpec spec, GameObject root, Transform templates)
+    private static void Popper(GunEntry entry, GameObject root, Transform templates)
     {
         root.AddComponent<ConfetiBlastCheckScript>().confetiBlast = true;
         var popper = new GameObject("Popper");
         popper.Transform.SetParent(root.Transform, false);
         popper.Transform.LocalScale = new Vector3(0.8f);
-        Picture("Cone", popper.Transform, new Vector3(0.3f, 0f, 0f), "gun-" + spec.Look, () => GunArt.Gun(spec.Look), Order);
+        Picture("Cone", popper.Transform, new Vector3(0.3f, 0f, 0f), "gun-" + entry.Look, () => GunArt.Gun(entry.Look), Order);
         var mouth = new GameObject("Mouth");
         mouth.Transform.SetParent(popper.Transform, false);
         mouth.Transform.LocalPosition = new Vector3(0.65f, 0f, 0f);
@@ -154,9 +154,9 @@ public static class GunTemplates
         body.BodyType = RigidbodyType2D.Kinematic;
         var blast = popper.AddComponent<FireConfetiBlast>();
         blast.particlePoint = mouth.Transform;
-        blast.blastParticles = EffectBurst.Template(spec.Name + "Confetti", templates, null, 1f, Order + 2, ShotTemplates.Confetti);
+        blast.blastParticles = EffectBurst.Template(entry.Name + "Confetti", templates, null, 1f, Order + 2, ShotTemplates.Confetti);
         blast.hitSound = GunSounds.Clip("confetti-pop");
-        blast.damage = spec.Damage;
-        blast.coinValue = spec.Coins;
+        blast.damage = entry.Damage;
+        blast.coinValue = entry.Coins;
     }
 }

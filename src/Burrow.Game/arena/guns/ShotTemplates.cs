@@ -34,15 +34,15 @@ public static class ShotTemplates
     /// <summary>The shots' own layer: they pass through one another and hit everything else.</summary>
     public static void SetUpLayer() => Physics2D.IgnoreLayerCollision(BuddyLayout.ShotLayer, BuddyLayout.ShotLayer);
 
-    public static GameObject Build(GunSpec spec, Transform templates)
+    public static GameObject Build(GunEntry entry, Transform templates)
     {
-        var go = new GameObject(spec.Name + "Shot") { Layer = BuddyLayout.ShotLayer };
+        var go = new GameObject(entry.Name + "Shot") { Layer = BuddyLayout.ShotLayer };
         go.Transform.SetParent(templates, false);
         var body = go.AddComponent<Rigidbody2D>();
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = GunTemplates.Order - 1;
-        var puff = EffectBurst.Template(spec.Name + "Hit", templates, null, 1f, GunTemplates.Order + 2, spec.Kind == ShotKind.Stones ? StarLook : HitLook);
-        switch (spec.Kind)
+        var puff = EffectBurst.Template(entry.Name + "Hit", templates, null, 1f, GunTemplates.Order + 2, entry.Kind == ShotKind.Stones ? StarLook : HitLook);
+        switch (entry.Kind)
         {
             case ShotKind.Stones:
                 body.Mass = 0.12f;
@@ -59,8 +59,8 @@ public static class ShotTemplates
                 go.AddComponent<BoxCollider2D>().Size = new Vector2(0.56f, 0.08f);
                 ItemArt.Wear(go, ItemArt.Define("shot-arrow-crossbow", () => GunArt.Arrow("crossbow", Palette.Wood, Palette.ButtonPink)));
                 var arrow = go.AddComponent<DestroyArrowScript>();
-                arrow.damage = spec.Damage;
-                arrow.coinValue = spec.Coins;
+                arrow.damage = entry.Damage;
+                arrow.coinValue = entry.Coins;
                 arrow.hitSound = GunSounds.Clip("arrow-thunk");
                 arrow.bloodParticlePrefab = puff;
                 break;
@@ -68,7 +68,7 @@ public static class ShotTemplates
                 body.Mass = 0.05f;
                 body.GravityScale = 0f;
                 go.AddComponent<CircleCollider2D>().Radius = 0.07f;
-                bool bolt = spec.Kind == ShotKind.SciFi;
+                bool bolt = entry.Kind == ShotKind.SciFi;
                 ItemArt.Wear(go, ItemArt.Define(bolt ? "shot-bolt" : "shot-bullet", () => bolt ? GunArt.Bolt : GunArt.Bullet));
                 var bullet = go.AddComponent<destroyBullet>();
                 bullet.bloodParticlePrefab = puff;

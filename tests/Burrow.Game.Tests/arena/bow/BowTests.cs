@@ -28,20 +28,20 @@ public sealed class BowTests
     public void A_drawn_bow_looses_its_arrow_at_the_buddy_on_release_and_goes()
     {
         using var h = WithBow(0);
-        var spec = BowCatalogue.All[0];
+        var entry = BowCatalogue.All[0];
         var body = Part(BuddyLayout.Body).Transform.Position;
         h.Press(Screen(body + new Vector3(-2.2f, 0.3f, 0f)));
         var bow = BowArrowControlScript.Instance!;
         Assert.True(bow.Transform.Right.X > 0.9f, "aimed at the buddy");
-        h.Hold(spec.DrawSeconds + 0.1);
+        h.Hold(entry.DrawSeconds + 0.1);
         Assert.Equal(1f, bow.Draw);
         Assert.Equal(0, Arrows());
         h.Release();
         Assert.False(bow.Alive());
         Assert.Equal(1, Arrows());
         h.RunUntil(() => Damage.totalHealth < 100f, 1, "the arrow to strike");
-        Assert.Equal(100f - spec.Damage, Damage.totalHealth);
-        Assert.Equal(spec.Coins, h.PrefInt("Coin"));
+        Assert.Equal(100f - entry.Damage, Damage.totalHealth);
+        Assert.Equal(entry.Coins, h.PrefInt("Coin"));
     }
 
     [Fact]

@@ -51,8 +51,8 @@ public sealed class GunTests
     public void A_burst_gun_fires_its_first_volley_1_25_s_after_the_press_then_0_2_s_apart_and_reloads_for_the_next_burst()
     {
         using var h = Armed(0);
-        var spec = GunCatalogue.All[0];
-        Assert.Equal((1f, 0.2f, 3), (spec.ReloadWait, spec.ShootRate, spec.Quantity));
+        var entry = GunCatalogue.All[0];
+        Assert.Equal((1f, 0.2f, 3), (entry.ReloadWait, entry.ShootRate, entry.Quantity));
         h.Press(Screen(LeftOfBuddy));
         double pressed = Time.GameTime;
         var times = VolleyTimes(h, "Gun0", 3.3, pressed);
@@ -207,9 +207,9 @@ public sealed class GunTests
         second.SetActive(true);
         second.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(10f, 0f);
         h.RunUntil(() => Damage.totalHealth < 100f, 1, "the arrow to strike");
-        var spec = GunCatalogue.All[3];
-        Assert.Equal(100f - spec.Damage, Damage.totalHealth);
-        Assert.Equal(spec.Coins, h.PrefInt("Coin"));
+        var entry = GunCatalogue.All[3];
+        Assert.Equal(100f - entry.Damage, Damage.totalHealth);
+        Assert.Equal(entry.Coins, h.PrefInt("Coin"));
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, second.GetComponent<Rigidbody2D>()!.Constraints);
         h.RunFor(2.05);
         Assert.False(second.Alive());
@@ -221,9 +221,9 @@ public sealed class GunTests
         using var h = Armed(1);
         h.Press(Screen(LeftOfBuddy + new Vector3(0f, -1f, 0f)));
         h.Step();
-        var spec = GunCatalogue.All[1];
-        Assert.Equal(spec.Damage, GameManager.instance!.gunDamage);
-        Assert.Equal(spec.Coins, GameManager.instance.coinValue);
+        var entry = GunCatalogue.All[1];
+        Assert.Equal(entry.Damage, GameManager.instance!.gunDamage);
+        Assert.Equal(entry.Coins, GameManager.instance.coinValue);
         h.RunFor(2.5);
         Assert.True(Damage.totalHealth < 100f, $"health {Damage.totalHealth}");
         Assert.True(h.PrefInt("Coin") > 0);
@@ -238,10 +238,10 @@ public sealed class GunTests
         using var h = Armed(3);
         h.Press(Screen(LeftOfBuddy));
         double pressed = Time.GameTime;
-        var spec = GunCatalogue.All[3];
+        var entry = GunCatalogue.All[3];
         var first = VolleyTimes(h, "Gun3", 0.9, pressed);
-        Assert.Equal([Math.Round(0.3 + spec.ReloadWait - 0.03, 2)], first);
-        Assert.Equal(spec.Muzzles.Length, Shots("Gun3"));
+        Assert.Equal([Math.Round(0.3 + entry.ReloadWait - 0.03, 2)], first);
+        Assert.Equal(entry.Muzzles.Length, Shots("Gun3"));
         Assert.Empty(VolleyTimes(h, "Gun3", 2, pressed));
     }
 
@@ -249,7 +249,7 @@ public sealed class GunTests
     public void The_confetti_popper_stays_in_the_room_when_the_finger_lifts_then_pops_pays_and_hurts_once()
     {
         using var h = Armed(4);
-        var spec = GunCatalogue.All[4];
+        var entry = GunCatalogue.All[4];
         h.Press(Screen(LeftOfBuddy));
         h.Step();
         h.MoveTo(Screen(LeftOfBuddy + new Vector3(-0.5f, 0f, 0f)));
@@ -263,8 +263,8 @@ public sealed class GunTests
         Assert.True(popper.Alive());
         Assert.Same(Menu.weaponContainer!.Transform, popper.Transform.Parent);
         Assert.True(popper.HasBlasted);
-        Assert.Equal(spec.Coins, h.PrefInt("Coin"));
-        Assert.Equal(100f - spec.Damage, Damage.totalHealth);
+        Assert.Equal(entry.Coins, h.PrefInt("Coin"));
+        Assert.Equal(100f - entry.Damage, Damage.totalHealth);
         h.RunFor(1.05);
         Assert.False(popper.Alive());
     }
