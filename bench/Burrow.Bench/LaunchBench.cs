@@ -104,7 +104,7 @@ public static partial class LaunchBench
         var afterMinute = samples.Where(x => x.Seconds >= Math.Min(60, samples[^1].Seconds / 2)).ToList();
         Console.WriteLine($"RSS over {frames} frames ({samples[^1].Seconds:0} s): peak {samples.Max(x => x.Kb) / 1024.0:0.0} MB, " +
             $"first sample {samples[0].Kb / 1024.0:0.0} MB, from {afterMinute[0].Seconds:0} s on {afterMinute.Min(x => x.Kb) / 1024.0:0.0}..{afterMinute.Max(x => x.Kb) / 1024.0:0.0} MB, last {samples[^1].Kb / 1024.0:0.0} MB");
-        foreach (var line in output.Where(l => l.StartsWith("frames:", StringComparison.Ordinal))) Console.WriteLine("  " + line);
+        foreach (var line in output.Where(l => l.StartsWith("frames:", StringComparison.Ordinal) || l.StartsWith("memory:", StringComparison.Ordinal))) Console.WriteLine("  " + line);
     }
 
     private static Process Start(string exe, string folder, int frames, List<string> output)
