@@ -89,7 +89,10 @@ internal sealed class SceneSystem(Runtime rt)
             {
                 chainDepth = 0;
                 UnloadAll();
-                if (rt.Options.ReleaseUnusedAssets) SharedAssets.NewScene(rt.Audio.IsPlaying);
+                // Released pixels and samples sit on the large-object heap, which only a full
+                // collection gives back; a quiet scene may not allocate enough to ask for one for hours.
+                if (rt.Options.ReleaseUnusedAssets && SharedAssets.NewScene(rt.Audio.IsPlaying) > 0)
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             }
             for (int i = Math.Max(lastSingle, 0); i < batch.Count; i++)
                 LoadNow(batch[i].def, batch[i].mode);
