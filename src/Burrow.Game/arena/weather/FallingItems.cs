@@ -92,6 +92,9 @@ public abstract class FallingItem : Behaviour
                 if (body.Alive()) body.AddForce(push, ForceMode2D.Impulse);
             }
         }
+        // The item breaks into pieces that tumble and fade; they outlive the item.
+        var pieces = GetComponent<Explodable>();
+        if (pieces.Alive()) pieces.Explode();
         EngineObject.Destroy(GameObject);
     }
 

@@ -71,6 +71,11 @@ public static class WeatherTemplates
         var body = go.AddComponent<Rigidbody2D>();
         body.Mass = d.Mass;
         go.AddComponent<CircleCollider2D>().Radius = d.Radius / go.Transform.LocalScale.X;
+        var pieces = go.AddComponent<Explodable>();
+        pieces.fragmentCount = 6;
+        pieces.scatterSpeed = 2.5f;
+        pieces.fadeDelay = 0.3f;
+        pieces.fadeSeconds = 0.5f;
         var clip = WeatherSounds.Clip(d.Sound);
         var burst = go.AddComponent<TBurst>();
         burst.damage = d.BurstDamage;

@@ -78,10 +78,14 @@ public sealed class WeatherTests
         h.RunUntil(() => !item.Alive(), 3, "the item bursts");
         Assert.Equal(pay, h.PrefInt("Coin"));
         Assert.Equal(100f - hurt, Damage.totalHealth);
+        var pieces = Menu.weaponContainer!.Transform.Children.Where(c => c.GameObject.Name.StartsWith(Explodable.FragmentPrefix, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(pieces);
         h.RunFor(0.6);
         Assert.Equal(ArenaRoom.ViewHalfHeight, Camera.Main!.OrthographicSize, 3);
         h.Tap(AboveHead(2.5f));
-        Assert.Equal(1, Menu.weaponContainer!.Transform.ChildCount);
+        Assert.Single(EngineObject.FindObjectsOfType<TreeColliderScript>(), t => t.GameObject.ActiveInHierarchy);
+        h.RunFor(0.5);
+        Assert.DoesNotContain(pieces, p => p.Alive());
     }
 
     [Fact]
