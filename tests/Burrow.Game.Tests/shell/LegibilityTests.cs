@@ -91,6 +91,17 @@ public sealed class LegibilityTests
         }
     }
 
+    [Fact]
+    public void The_arena_eating_bar_is_readable_and_clear_of_the_banner()
+    {
+        using var h = StartIn(ArenaSceneBuilder.Name, GameRun.Veteran);
+        h.Click("EatingButton");
+        h.RunFor(0.6);
+        h.Runtime.MakeCurrent();
+        Assert.True(h.Find("BuyButtons")?.ActiveInHierarchy);
+        Assert.Empty(Problems(h));
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void Words_are_readable_and_clear_of_the_banner_for_a_returning_player_in(string scene)
