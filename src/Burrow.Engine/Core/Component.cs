@@ -40,6 +40,9 @@ public abstract class Component : EngineObject
 
     internal bool EnabledFlag => enabled;
 
+    /// <summary>A copy starts as switched on or off as its original; nothing is told, as the copy is not live yet.</summary>
+    internal void CopyEnabledFrom(Component original) => enabled = original.enabled;
+
     public bool IsActiveAndEnabled => enabled && gameObject is { ActiveInHierarchy: true } && life != LifeState.Destroyed;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -78,6 +78,7 @@ internal static class Instantiation
             if (c is Transform || c.life == LifeState.Destroyed) continue;
             var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             copy.Attach(dst);
+            copy.CopyEnabledFrom(c);
             dst.components.Add(copy);
             Interlocked.Increment(ref GameObject.ComponentChangeCount);
             map[c] = copy;

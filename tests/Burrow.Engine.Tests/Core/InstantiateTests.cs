@@ -24,6 +24,12 @@ public sealed class InstantiateTests
         protected internal override void OnEnable() => LastEnabled = this;
     }
 
+    private sealed class Switch : Behaviour
+    {
+        [NonSerialized] public int Enables;
+        protected internal override void OnEnable() => Enables++;
+    }
+
     [Fact]
     public void A_copy_is_deep_with_inner_references_remapped_and_outer_ones_kept()
     {
@@ -73,5 +79,24 @@ public sealed class InstantiateTests
         Assert.Equal(new Vector3(1, 10, 0), copy.Transform.Position);
         Assert.False(copy.ActiveSelf);
         Assert.Equal("coin(Clone)", copy.Name);
+    }
+
+    [Fact]
+    public void A_component_switched_off_on_the_original_is_off_on_the_copy_and_gets_no_enable()
+    {
+        using var e = TestEngine.Boot(_ => { });
+        var template = GameObject.CreateTemplate("Arrow");
+        var off = template.AddComponent<Switch>();
+        off.Enabled = false;
+        var body = template.AddComponent<Rigidbody2D>();
+        body.Enabled = false;
+
+        var copy = EngineObject.Instantiate(template);
+        var r = copy.GetComponent<Switch>()!;
+        Assert.False(r.Enabled);
+        Assert.False(copy.GetComponent<Rigidbody2D>()!.Enabled);
+        Assert.Equal(0, r.Enables);
+        r.Enabled = true;
+        Assert.Equal(1, r.Enables);
     }
 }
