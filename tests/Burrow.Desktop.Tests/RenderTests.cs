@@ -112,11 +112,8 @@ public sealed class RenderTests
     {
         // Labels keep their glyphs between frames; each change of text, size, wrap width, alignment,
         // colour, style or scale must show, pixel for pixel, as a label built with it would.
-        // The software rasteriser's worker threads can leave a stray block in a frame now and then;
-        // drawn on one thread, two runs of the same picture are identical to the pixel.
-        var oneThread = new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" };
-        using var changed = Window.Run("relabel", frames: 6, environment: oneThread);
-        using var settled = Window.Run("relabel-settled", frames: 6, environment: oneThread);
+        using var changed = Window.Run("relabel", frames: 6);
+        using var settled = Window.Run("relabel-settled", frames: 6);
 
         Assert.True(changed.ExitCode == 0 && changed.Screenshot is not null, "the window run failed:\n" + changed.Output);
         Assert.True(settled.ExitCode == 0 && settled.Screenshot is not null, "the window run failed:\n" + settled.Output);

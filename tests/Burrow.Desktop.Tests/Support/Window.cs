@@ -49,6 +49,10 @@ public static class Window
         psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
         psi.Environment["SDL_AUDIODRIVER"] = "dummy";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        // Under a heavily loaded machine the software rasteriser's worker threads now and then leave
+        // a stray 64x64 tile in a frame; drawn on one thread the same frame comes out the same every
+        // time, which is what tests comparing pixels need.
+        psi.Environment["LP_NUM_THREADS"] = "0";
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
 
         using var p = Process.Start(psi)!;
