@@ -31,7 +31,7 @@ public static class FruitsCatalogue
 
     public static IReadOnlyList<ThrowableKind> All { get; } =
     [
-        new("Fruit0", UnlockKind.WatchAd, 0, new Vector2(0.7f, 0.75f), Apple, () => Squish(300f, 1)) { Coins = 2, Damage = 3, Mass = 5f, Force = 260f, Accent = AppleJuice, Round = true },
+        new("Fruit0", UnlockKind.WatchAd, 0, new Vector2(0.7f, 0.75f), Apple, () => Squish(300f, 1)) { Coins = 2, Damage = 3, Mass = 5f, Force = 260f, Accent = AppleJuice, Round = true, Free = true },
         new("Fruit1", UnlockKind.Coins, 40, new Vector2(0.95f, 0.55f), Banana, () => Squish(240f, 2)) { Coins = 2, Damage = 2, Mass = 4.5f, Force = 240f, Accent = BananaYellow },
         new("Fruit2", UnlockKind.Coins, 60, new Vector2(1f, 0.85f), Watermelon, () => Squish(140f, 3)) { Coins = 4, Damage = 5, Mass = 9f, Force = 420f, Accent = MelonJuice, Round = true },
         new("Fruit3", UnlockKind.Coins, 80, new Vector2(0.65f, 0.65f), Orange, () => Squish(340f, 4)) { Coins = 2, Damage = 3, Mass = 5f, Force = 260f, Accent = OrangeSkin, Round = true },

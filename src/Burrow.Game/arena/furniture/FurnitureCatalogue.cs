@@ -18,7 +18,7 @@ public static class FurnitureCatalogue
 
     public static IReadOnlyList<ThrowableKind> All { get; } =
     [
-        new("Furniture0", UnlockKind.WatchAd, 0, new Vector2(0.9f, 1.2f), Chair, () => Clonk(210f, 1)) { Coins = 3, Damage = 4, Mass = 1.5f, Accent = Palette.Wood },
+        new("Furniture0", UnlockKind.WatchAd, 0, new Vector2(0.9f, 1.2f), Chair, () => Clonk(210f, 1)) { Coins = 3, Damage = 4, Mass = 1.5f, Accent = Palette.Wood, Free = true },
         new("Furniture1", UnlockKind.Coins, 40, new Vector2(0.8f, 0.9f), Stool, () => Clonk(280f, 2)) { Coins = 2, Damage = 3, Mass = 1f, Accent = Palette.ButtonOrange },
         new("Furniture2", UnlockKind.Coins, 60, new Vector2(0.7f, 1.2f), Lamp, () => Clonk(420f, 3, glass: true)) { Coins = 3, Damage = 3, Mass = 0.8f, Accent = Palette.Butter },
         new("Furniture3", UnlockKind.Coins, 80, new Vector2(1.1f, 0.8f), SideTable, () => Clonk(170f, 4)) { Coins = 4, Damage = 5, Mass = 2f, Accent = Palette.WoodDark },

@@ -23,7 +23,7 @@ public static class MakeUpCatalogue
 
     public static IReadOnlyList<ThrowableKind> All { get; } =
     [
-        new("MakeUp0", UnlockKind.WatchAd, 0, new Vector2(0.35f, 0.8f), Lipstick, () => Tinkle(1320f, 1)) { Coins = 2, Damage = 2, Mass = 0.4f, Accent = Berry },
+        new("MakeUp0", UnlockKind.WatchAd, 0, new Vector2(0.35f, 0.8f), Lipstick, () => Tinkle(1320f, 1)) { Coins = 2, Damage = 2, Mass = 0.4f, Accent = Berry, Free = true },
         new("MakeUp1", UnlockKind.Coins, 40, new Vector2(0.5f, 0.75f), NailPolish, () => Tinkle(1180f, 2)) { Coins = 2, Damage = 3, Mass = 0.5f, Accent = Coral },
         new("MakeUp2", UnlockKind.Coins, 60, new Vector2(0.65f, 0.8f), Perfume, () => Tinkle(880f, 3, spray: true)) { Coins = 3, Damage = 3, Mass = 0.7f, Accent = Glass },
         new("MakeUp3", UnlockKind.Coins, 80, new Vector2(0.7f, 0.7f), Compact, () => Tinkle(1560f, 4)) { Coins = 3, Damage = 3, Mass = 0.6f, Accent = Palette.Peach },
