@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Burrow.Engine;
-using Burrow.Game;
 using Burrow.Game.Arena;
-using Burrow.Game.Services;
 
 namespace Burrow.Bench;
 
@@ -19,21 +17,7 @@ public class ArenaFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        // No ads or age dialog over the arena: the bench measures the arena alone.
-        ServiceSettings.WhenNoFile = () =>
-        {
-            var quiet = new ServiceSettings { splashSceneSwitch = "Disable", presetAge = 18 };
-            foreach (var unit in new[] { quiet.banner, quiet.interstitial, quiet.rewarded, quiet.appOpen }) unit.fillRate = 0f;
-            return quiet;
-        };
-        int index = GameBuild.Scenes().ToList().FindIndex(s => s.Name == ArenaSceneBuilder.Name);
-        harness = GameHarness.Boot(GameBuild.Scenes(), new HarnessOptions
-        {
-            FrameTime = 1.0 / 60.0,
-            StartIndex = index,
-            DataFolder = Path.Combine(Path.GetTempPath(), "burrow-arena-bench-" + Environment.ProcessId),
-            BeforeFirstFrame = _ => { Prefs.SetInt("cutScene", 1); Prefs.SetInt("cutPlay", 1); },
-        });
+        harness = QuietGame.Boot(ArenaSceneBuilder.Name, "burrow-arena-bench");
         harness.Step(10);
         harness.Click("MenuButton");
         harness.RunFor(1);

@@ -1,12 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Burrow.Engine;
-using Burrow.Game;
 using Burrow.Game.Arena;
 using Burrow.Game.Arena.Explosives;
 using Burrow.Game.Arena.Guns;
 using Burrow.Game.Arena.Menu;
-using Burrow.Game.Services;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -46,20 +44,7 @@ public class HeavyArenaBench
     [GlobalSetup]
     public void Setup()
     {
-        ServiceSettings.WhenNoFile = () =>
-        {
-            var quiet = new ServiceSettings { splashSceneSwitch = "Disable", presetAge = 18 };
-            foreach (var unit in new[] { quiet.banner, quiet.interstitial, quiet.rewarded, quiet.appOpen }) unit.fillRate = 0f;
-            return quiet;
-        };
-        int index = GameBuild.Scenes().ToList().FindIndex(s => s.Name == ArenaSceneBuilder.Name);
-        harness = GameHarness.Boot(GameBuild.Scenes(), new HarnessOptions
-        {
-            FrameTime = 1.0 / 60.0,
-            StartIndex = index,
-            DataFolder = Path.Combine(Path.GetTempPath(), "burrow-heavy-arena-bench-" + Environment.ProcessId),
-            BeforeFirstFrame = _ => { Prefs.SetInt("cutScene", 1); Prefs.SetInt("cutPlay", 1); },
-        });
+        harness = QuietGame.Boot(ArenaSceneBuilder.Name, "burrow-heavy-arena-bench");
         harness.Step(10);
         var menu = SelectionManager.Instance!;
         var explosives = menu.itemTemplates[MenuCategories.IndexOf("explosives")];

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Burrow.Engine;
-using Burrow.Game;
 using Burrow.Game.Minigames.Puzzle;
-using Burrow.Game.Services;
 
 namespace Burrow.Bench;
 
@@ -20,25 +18,10 @@ public class PuzzleFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        ServiceSettings.WhenNoFile = () =>
+        harness = QuietGame.Boot(PuzzleSceneBuilder.Name, "burrow-puzzle-bench", () =>
         {
-            var quiet = new ServiceSettings { splashSceneSwitch = "Disable", presetAge = 18 };
-            foreach (var unit in new[] { quiet.banner, quiet.interstitial, quiet.rewarded, quiet.appOpen }) unit.fillRate = 0f;
-            return quiet;
-        };
-        int index = GameBuild.Scenes().ToList().FindIndex(s => s.Name == PuzzleSceneBuilder.Name);
-        harness = GameHarness.Boot(GameBuild.Scenes(), new HarnessOptions
-        {
-            FrameTime = 1.0 / 60.0,
-            StartIndex = index,
-            DataFolder = Path.Combine(Path.GetTempPath(), "burrow-puzzle-bench-" + Environment.ProcessId),
-            BeforeFirstFrame = _ =>
-            {
-                Prefs.SetInt("cutScene", 1);
-                Prefs.SetInt("cutPlay", 1);
-                Prefs.SetInt("levelCounter", 3);
-                Prefs.SetInt("puzzelCount", PuzzleLevels.All.Length - 1);
-            },
+            Prefs.SetInt("levelCounter", 3);
+            Prefs.SetInt("puzzelCount", PuzzleLevels.All.Length - 1);
         });
         harness.RunFor(1.5);
         harness.Click("PuzzleStartButton");
