@@ -87,8 +87,7 @@ public static class PuzzleUiBuilder
         UiBuild.Label("WinTitle", d.Card, Place.Center(0, 270, 800, 110), "You made it!", 84);
         UiBuild.Picture("WinCoin", d.Card, Place.Center(-110, 110, 130, 130), GameArt.Coin);
         UiBuild.Label("WinCoins", d.Card, Place.Center(60, 110, 220, 110), "+100", 76, Palette.GoldDeep);
-        ui.winTwoxREward = UiBuild.LabelButton("DoubleRewardButton", d.Card, Place.Center(0, -60, 520, 140), "x2 coins  ad", Palette.ButtonOrange);
-        UiBuild.Picture("DoubleRewardVideo", ui.winTwoxREward, Place.At(Anchor.MiddleLeft, 55, 4, 80, 80), GameArt.Icon(Icon.Video));
+        ui.winTwoxREward = UiBuild.AdButton("DoubleRewardButton", d.Card, Place.Center(0, -60, 520, 140), "x2 coins  ad", Palette.ButtonOrange);
         ui.NextButton = UiBuild.LabelButton("WinNextButton", d.Card, Place.Center(0, -240, 420, 140), "Next", Palette.ButtonGreen);
         return d.Panel;
     }
@@ -99,8 +98,7 @@ public static class PuzzleUiBuilder
         UiBuild.Label("LoseTitle", d.Card, Place.Center(0, 270, 800, 110), "Out of puff!", 84);
         UiBuild.Text("LoseText", d.Card, Place.Center(0, 120, 760, 150), "Try again, or watch a short ad to skip this run.", 46);
         ui.RestartButton = UiBuild.LabelButton("RetryButton", d.Card, Place.Center(0, -60, 420, 140), "Retry", Palette.ButtonGreen);
-        ui.looseNextBtn = UiBuild.LabelButton("LoseSkipButton", d.Card, Place.Center(0, -240, 460, 140), "Skip  ad", Palette.ButtonOrange);
-        UiBuild.Picture("LoseSkipVideo", ui.looseNextBtn, Place.At(Anchor.MiddleLeft, 55, 4, 80, 80), GameArt.Icon(Icon.Video));
+        ui.looseNextBtn = UiBuild.AdButton("LoseSkipButton", d.Card, Place.Center(0, -240, 460, 140), "Skip  ad", Palette.ButtonOrange);
         return d.Panel;
     }
 }

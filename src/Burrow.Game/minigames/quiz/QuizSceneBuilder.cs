@@ -90,8 +90,7 @@ public static class QuizSceneBuilder
         UiBuild.Text("QuizWinText", d.Card, Place.Center(0, 170, 780, 80), "Your hamster is in good hands.", 46);
         UiBuild.Picture("QuizWinCoin", d.Card, Place.Center(-110, 50, 130, 130), GameArt.Coin);
         UiBuild.Label("QuizWinCoins", d.Card, Place.Center(60, 50, 240, 110), "+" + SceneKit.Num(QuizManager.WinCoins), 76, Palette.GoldDeep);
-        quiz._onWinTwoxButtonClicked = UiBuild.LabelButton("QuizAdRewardButton", d.Card, Place.Center(0, -110, 520, 140), "Collect  ad", Palette.ButtonOrange);
-        UiBuild.Picture("QuizAdRewardVideo", quiz._onWinTwoxButtonClicked, Place.At(Anchor.MiddleLeft, 55, 4, 80, 80), GameArt.Icon(Icon.Video));
+        quiz._onWinTwoxButtonClicked = UiBuild.AdButton("QuizAdRewardButton", d.Card, Place.Center(0, -110, 520, 140), "Collect  ad", Palette.ButtonOrange);
         quiz._nextButton = UiBuild.LabelButton("QuizWinNextButton", d.Card, Place.Center(0, -270, 420, 140), "Next", Palette.ButtonGreen);
         return d.Panel;
     }
@@ -102,8 +101,7 @@ public static class QuizSceneBuilder
         UiBuild.Label("QuizLoseTitle", d.Card, Place.Center(0, 280, 800, 110), "So close!", 84);
         UiBuild.Text("QuizLoseText", d.Card, Place.Center(0, 130, 760, 170), "Three right answers win. Try again, or watch a short ad to skip.", 46);
         quiz._retryButton = UiBuild.LabelButton("QuizRetryButton", d.Card, Place.Center(0, -80, 420, 140), "Retry", Palette.ButtonGreen);
-        quiz._looseNextButton = UiBuild.LabelButton("QuizSkipButton", d.Card, Place.Center(0, -260, 460, 140), "Skip  ad", Palette.ButtonOrange);
-        UiBuild.Picture("QuizSkipVideo", quiz._looseNextButton, Place.At(Anchor.MiddleLeft, 55, 4, 80, 80), GameArt.Icon(Icon.Video));
+        quiz._looseNextButton = UiBuild.AdButton("QuizSkipButton", d.Card, Place.Center(0, -260, 460, 140), "Skip  ad", Palette.ButtonOrange);
         return d.Panel;
     }
 }

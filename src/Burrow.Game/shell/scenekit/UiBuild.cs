@@ -97,6 +97,14 @@ public static class UiBuild
     public static Button LabelButton(string name, Component parent, Place place, string label, Color colour) =>
         Button(name, parent, place, GameArt.LabelButton(label, colour));
 
+    /// <summary>A label button that pays out through a rewarded ad, with the video icon at its left end.</summary>
+    public static Button AdButton(string name, Component parent, Place place, string label, Color colour)
+    {
+        var button = LabelButton(name, parent, place, label, colour);
+        Picture(name.Replace("Button", "Video", StringComparison.Ordinal), button, Place.At(Anchor.MiddleLeft, 55, 4, 80, 80), GameArt.Icon(Icon.Video));
+        return button;
+    }
+
     /// <summary>The game's round button with an icon on it.</summary>
     public static Button RoundButton(string name, Component parent, Place place, Color colour, Icon icon) =>
         Button(name, parent, place, GameArt.RoundButton(colour, icon));
