@@ -10,6 +10,29 @@ namespace Burrow.Game.Arena;
 /// </summary>
 public sealed record HitValues(int Coins, AudioClip? Sound, int CryOneIn, bool CryWhenKnockedOut, GameObject? Effect, float EffectSeconds, float Damage);
 
+/// <summary>
+/// A cry that never talks over itself: after the buddy cries, <see cref="Ended"/> stays false until
+/// its voice has played out on the owner's clock.
+/// </summary>
+public sealed class CryGate
+{
+    public bool Ended { get; private set; } = true;
+
+    public void Cry(Behaviour owner)
+    {
+        var voice = HitRecipe.Cry();
+        if (voice is null) return;
+        Ended = false;
+        owner.StartRoutine(Reopen(voice.Length));
+    }
+
+    private IEnumerator Reopen(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Ended = true;
+    }
+}
+
 /// <summary>A family's coin cool-down: once it has paid, it pays again only after the hold.</summary>
 public sealed class CoinGate(float holdSeconds)
 {

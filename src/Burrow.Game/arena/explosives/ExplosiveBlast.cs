@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Arena.Kit;
@@ -24,7 +23,8 @@ public abstract class ExplosiveBlast : Behaviour
     public float damage = 5f;
     public int coinValue = 5;
     public bool _isDropped;
-    public bool _isSoundEnd = true;
+    [NonSerialized] private readonly CryGate cry = new();
+    public bool _isSoundEnd => cry.Ended;
     public bool _isCoin;
 
     private bool armed;
@@ -63,23 +63,9 @@ public abstract class ExplosiveBlast : Behaviour
             if (!HitRecipe.Land(this, c, at, hit, gate)) continue;
             reached = true;
             _isCoin = true;
-            if (GameRandom.Range(0, 6) == 3 && _isSoundEnd) CryOnce();
+            if (GameRandom.Range(0, 6) == 3 && _isSoundEnd) cry.Cry(this);
         }
         return reached;
-    }
-
-    private void CryOnce()
-    {
-        var voice = HitRecipe.Cry();
-        if (voice is null) return;
-        _isSoundEnd = false;
-        StartRoutine(SoundEnds(voice.Length));
-    }
-
-    private IEnumerator SoundEnds(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        _isSoundEnd = true;
     }
 
     /// <summary>The blast effect where <paramref name="at"/> is, among the room's items, for 3 s.</summary>

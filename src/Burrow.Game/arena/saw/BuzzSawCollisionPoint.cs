@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Burrow.Engine;
 using Burrow.Game.Shell;
@@ -19,7 +18,7 @@ public sealed class BuzzSawCollisionPoint : Behaviour
     public GameObject? sparkParticlePrefab;
     public float damage = 0.15f;
     public int coinValue = 2;
-    public bool _isSoundEnd = true;
+    [NonSerialized] private readonly CryGate cry = new();
 
     [NonSerialized] private readonly CoinGate coinGate = new(CoinHoldSeconds);
 
@@ -27,6 +26,8 @@ public sealed class BuzzSawCollisionPoint : Behaviour
     [NonSerialized] private readonly HashSet<Collider2D> touching = new(ReferenceEqualityComparer.Instance);
 
     public bool _isCoin => coinGate.Closed;
+
+    public bool _isSoundEnd => cry.Ended;
 
     public bool IsCutting => touching.Count > 0;
 
@@ -42,7 +43,7 @@ public sealed class BuzzSawCollisionPoint : Behaviour
     {
         if (!IsBuddy(collision.Collider) || !touching.Add(collision.Collider)) return;
         if (coinGate.TryPass(this)) ArenaPlay.Pay(coinValue);
-        if (_isSoundEnd) Cry();
+        if (_isSoundEnd) cry.Cry(this);
         var s = Sounds;
         if (touching.Count == 1 && s.Alive()) s.PlayMusicEfxBGInLoop(s.buzzSawHittingSound);
     }
@@ -72,21 +73,4 @@ public sealed class BuzzSawCollisionPoint : Behaviour
     }
 
     private static bool IsBuddy(Collider2D? other) => other.Alive() && other.GameObject.CompareTag(BuddyLayout.PlayerTag);
-
-    /// <summary>No dice here: the buddy cries out each time its last cry has finished.</summary>
-    private void Cry()
-    {
-        if (PlayerData.Instance.Alive()) PlayerData.Instance.TriggerExpression();
-        var damageController = DamageReactionController.instance;
-        var voice = damageController.Alive() ? ArenaPlay.Pick(damageController.buddyHitReactionSounds) : null;
-        ArenaPlay.Independent(voice);
-        _isSoundEnd = false;
-        StartRoutine(SoundEnds(voice?.Length ?? 0f));
-    }
-
-    private IEnumerator SoundEnds(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        _isSoundEnd = true;
-    }
 }

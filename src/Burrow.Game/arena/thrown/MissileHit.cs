@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Burrow.Engine;
 
@@ -22,7 +21,8 @@ public sealed class MissileHit : Behaviour
     public float damage = 4f;
     public AudioClip? bombBlast;
     public int coinValue = 8;
-    public bool _isSoundEnd = true;
+    [NonSerialized] private readonly CryGate cry = new();
+    public bool _isSoundEnd => cry.Ended;
     public bool _isCoin;
 
     /// <summary>The puffed-up picture swapped in as the fish inflates (a painting's key).</summary>
@@ -47,7 +47,7 @@ public sealed class MissileHit : Behaviour
             if (!reachedBuddy && !_isCoin) ArenaPlay.Pay(coinValue);
             reachedBuddy = true;
             if (damageController.Alive()) damageController.ReduceHealth(damage);
-            if (_isSoundEnd && GameRandom.Range(0, CryOneIn) == 3) Cry(damageController);
+            if (_isSoundEnd && GameRandom.Range(0, CryOneIn) == 3) cry.Cry(this);
         }
         // Paid once per burst; the flag stays so a fish still inflating never pays again.
         if (reachedBuddy) _isCoin = true;
@@ -58,21 +58,6 @@ public sealed class MissileHit : Behaviour
             Kit.Blast.ShakeCamera();
             EngineObject.Destroy(GameObject);
         }
-    }
-
-    private void Cry(DamageReactionController? damageController)
-    {
-        if (PlayerData.Instance.Alive()) PlayerData.Instance.TriggerExpression();
-        var voice = damageController.Alive() ? ArenaPlay.Pick(damageController.buddyHitReactionSounds) : null;
-        ArenaPlay.Independent(voice);
-        _isSoundEnd = false;
-        StartRoutine(SoundEnds(voice?.Length ?? 0f));
-    }
-
-    private IEnumerator SoundEnds(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        _isSoundEnd = true;
     }
 
     /// <summary>Swells a little when it caught the buddy, then to full size, and is gone.</summary>
