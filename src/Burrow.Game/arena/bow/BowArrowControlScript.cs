@@ -34,15 +34,6 @@ public sealed class BowArrowControlScript : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        // A copy does not keep its template's switched-off components: the held arrow neither
-        // touches nor hurts anything until it is loosed.
-        if (arrow.Alive())
-        {
-            var collider = arrow.GetComponent<Collider2D>();
-            if (collider.Alive()) collider.Enabled = false;
-            var hit = arrow.GetComponent<DestroyArrowScript>();
-            if (hit.Alive()) hit.Enabled = false;
-        }
         var spine = GameObject.Find(BuddyLayout.PartNames[BuddyLayout.Body]);
         if (spine.Alive()) Aim(GunMath.Flat(spine.Transform.Position));
         _lastPos = ArenaPointer.World();
