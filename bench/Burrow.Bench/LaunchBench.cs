@@ -13,9 +13,11 @@ namespace Burrow.Bench;
 /// <item>launch: process start to the window, to the first drawn frame, and to home for a returning
 /// player (intro seen, age known, no splash wait); the worst scene-load frame and the steady frame.</item>
 /// <item>memory: resident memory of the window sitting at home, sampled every second over a long run.</item>
+/// <item>scenes: a returning player walked through every scene (--tour) and back home; for each load the
+/// engine frame that built it, its draw, and the worst whole frame from the load to 30 frames after.</item>
 /// </list>
 /// Run: dotnet build -c Release src/Burrow.Desktop, then
-/// dotnet run -c Release --project bench/Burrow.Bench -- launch|memory [--exe PATH] [--runs N] [--frames N]
+/// dotnet run -c Release --project bench/Burrow.Bench -- launch|memory|scenes [--exe PATH] [--runs N] [--frames N]
 /// </summary>
 public static partial class LaunchBench
 {
@@ -32,6 +34,7 @@ public static partial class LaunchBench
         {
             Console.WriteLine($"game: {exe}");
             if (mode == "memory") Memory(exe, root, int.Parse(Option(args, "--frames") ?? "30000", Inv));
+            else if (mode == "scenes") Scenes(exe, root, runs);
             else Launch(exe, root, runs);
         }
         finally { Directory.Delete(root, recursive: true); }
@@ -53,6 +56,45 @@ public static partial class LaunchBench
         Console.WriteLine($"load: {Load()}");
         Report("first launch", first);
         Report("returning player", back);
+    }
+
+    /// <summary>Home first (the game gets there by itself), then every room, the arena and the mini-games, and home again.</summary>
+    private const string Tour = "Main Menu,Kitchen,Washroom,CleaningScene,Exercise,Sleep,Pummelhall,Puzzle,Quiz,Main Menu";
+
+    private static void Scenes(string exe, string root, int runs)
+    {
+        // Each run's loads in order: scenes shown, engine ms, and draw and worst frame ms (null: the next load came before a draw).
+        var all = new List<List<(string Scenes, double Engine, double? Draw, double? Frame)>>();
+        for (int i = 0; i < runs; i++)
+        {
+            string folder = Path.Combine(root, "tour" + i);
+            ReturningPlayer(folder);
+            var output = new List<string>();
+            using var p = Start(exe, folder, 20000, output, "--tour", Tour);
+            p.WaitForExit();
+            var loads = new List<(string, double, double?, double?)>();
+            // The summary is printed and also logged to the console; read its first copy only.
+            foreach (string line in output)
+            {
+                if (loads.Count > 0 && line.StartsWith("load 1 ", StringComparison.Ordinal)) break;
+                if (LoadLine().Match(line) is { Success: true } m)
+                    loads.Add((m.Groups[1].Value.Length == 0 ? "(not drawn)" : m.Groups[1].Value, Num(m.Groups[2].Value)!.Value,
+                        Num(m.Groups[3].Value.Replace(" ms", "", StringComparison.Ordinal)), Num(m.Groups[4].Value.Replace(" ms", "", StringComparison.Ordinal))));
+            }
+            Console.WriteLine($"run {i + 1}: {loads.Count} loads, load {Load()}");
+            all.Add(loads);
+        }
+        static string Median(IEnumerable<double?> values)
+        {
+            var v = values.Where(x => x is not null).Select(x => x!.Value).Order().ToArray();
+            return v.Length == 0 ? "-" : v[v.Length / 2].ToString("0.0", Inv);
+        }
+        int count = all.Min(r => r.Count);
+        Console.WriteLine($"scene loads, returning player (median of {all.Count}; ms; worst frame = longest frame from the load to 30 frames after):");
+        Console.WriteLine($"  {"#",2}  {"scenes",-22} {"engine",8} {"draw",8} {"worst frame",12}");
+        for (int k = 0; k < count; k++)
+            Console.WriteLine($"  {k + 1,2}  {all[0][k].Scenes,-22} {Median(all.Select(r => (double?)r[k].Engine)),8} {Median(all.Select(r => r[k].Draw)),8} {Median(all.Select(r => r[k].Frame)),12}");
+        Console.WriteLine($"worst of all loads (median over runs): engine {Median(all.Select(r => (double?)r.Max(l => l.Engine)))} ms, whole frame {Median(all.Select(r => r.Max(l => l.Frame)))} ms");
     }
 
     private static void Report(string what, List<Figures> runs)
@@ -107,10 +149,10 @@ public static partial class LaunchBench
         foreach (var line in output.Where(l => l.StartsWith("frames:", StringComparison.Ordinal) || l.StartsWith("memory:", StringComparison.Ordinal))) Console.WriteLine("  " + line);
     }
 
-    private static Process Start(string exe, string folder, int frames, List<string> output)
+    private static Process Start(string exe, string folder, int frames, List<string> output, params string[] more)
     {
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--data-dir", folder, "--frames", frames.ToString(Inv), "--fps" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--data-dir", folder, "--frames", frames.ToString(Inv), "--fps" }.Concat(more)) info.ArgumentList.Add(a);
         info.Environment["SDL_VIDEODRIVER"] = "offscreen";
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         var p = new Process { StartInfo = info };
@@ -162,6 +204,9 @@ public static partial class LaunchBench
     private static string? Find(string text, string pattern) => Regex.Match(text, pattern) is { Success: true } m ? m.Groups[1].Value : null;
 
     private static double? Num(string? s) => s is not null && double.TryParse(s, NumberStyles.Float, Inv, out double d) ? d : null;
+
+    [GeneratedRegex(@"^load \d+ ([^:]*): engine ([\d.]+) ms, draw ([\d.]+ ms|-), worst frame ([\d.]+ ms|-)")]
+    private static partial Regex LoadLine();
 
     [GeneratedRegex(@"([\w +]+) ([\d.]+) s(?:,|$)")]
     private static partial Regex SceneShown();

@@ -5,14 +5,39 @@ public sealed class LaunchTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var o = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--scene=Hub", "--seed", "42", "--frames=5", "--screenshot", "a.png", "--fps"]);
+        var o = LaunchOptions.Parse(["--data-dir", "/tmp/x", "--scene=Hub", "--seed", "42", "--frames=5", "--screenshot", "a.png", "--fps", "--tour", "Main Menu, Kitchen,,Quiz"]);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("Hub", o.Scene);
         Assert.Equal(42UL, o.Seed);
         Assert.Equal(5, o.Frames);
         Assert.Equal("a.png", o.Screenshot);
         Assert.True(o.Fps);
+        Assert.Equal(["Main Menu", "Kitchen", "Quiz"], o.Tour);
         Assert.Empty(o.Problems);
+    }
+
+    [Fact]
+    public void A_tour_waits_for_its_first_scene_then_loads_one_scene_a_gap_after_each_load_and_quits()
+    {
+        var tour = new SceneTour(["Main Menu", "Kitchen", "Quiz"]);
+        var asked = new List<string>();
+        bool quit = false;
+        string active = "SplashScene";
+        long sinceLoad = 0;
+        for (int frame = 0; frame < 2000 && !quit; frame++)
+        {
+            // The game reaches home by itself in frame 400; the host steps before each engine frame.
+            if (frame == 400) { active = "Main Menu"; sinceLoad = 0; }
+            if (tour.Step(active, sinceLoad++, out quit) is { } scene)
+            {
+                asked.Add($"{scene}@{frame}");
+                active = scene;
+                sinceLoad = 1;
+            }
+        }
+        int gap = SceneTour.GapFrames;
+        Assert.Equal([$"Kitchen@{400 + gap}", $"Quiz@{400 + 2 * gap}"], asked);
+        Assert.True(quit);
     }
 
     [Theory]
@@ -22,6 +47,7 @@ public sealed class LaunchTests
     [InlineData(new[] { "--scene" }, "--scene needs a value; ignored")]
     [InlineData(new[] { "--data-dir", "--fps" }, "--data-dir needs a value; ignored")]
     [InlineData(new[] { "--window" }, "unknown option '--window' ignored (--help lists the options)")]
+    [InlineData(new[] { "--tour", "," }, "--tour: ',' names no scene; ignored")]
     public void Bad_options_are_reported_and_the_defaults_kept(string[] args, string problem)
     {
         var o = LaunchOptions.Parse(args);

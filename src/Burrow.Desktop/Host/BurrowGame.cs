@@ -29,6 +29,7 @@ public sealed class BurrowGame : XnaGame
     private bool disposedRuntime;
     private int enginedFrames;
     private int drawnFrames;
+    private readonly SceneTour? tour;
 
     public Runtime Runtime { get; private set; } = null!;
 
@@ -47,6 +48,7 @@ public sealed class BurrowGame : XnaGame
     {
         this.options = options;
         stats.Enabled = options.Launch.Fps;
+        if (options.Launch.Tour is { } scenes) tour = new SceneTour(scenes);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -141,6 +143,7 @@ public sealed class BurrowGame : XnaGame
         input.Feed(Runtime, events?.Drain() ?? Poll(), GameArea, Runtime.Time.UnscaledTimeSeconds, OnKey);
         if (EngineBridge.WantsFullScreen(Runtime) != graphics.IsFullScreen) ToggleFullscreen();
 
+        if (tour is not null) TourStep();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Frame();
         stats.Engine(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds, Runtime.Scenes.LastLoadFrame == Runtime.Time.FrameCount);
@@ -149,6 +152,13 @@ public sealed class BurrowGame : XnaGame
         microphone?.Sync();
         if (Runtime.QuitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    private void TourStep()
+    {
+        string? scene = tour!.Step(Runtime.Scenes.Active.Name, Runtime.Time.FrameCount - Runtime.Scenes.LastLoadFrame, out bool quit);
+        if (scene is not null) SceneManager.LoadScene(scene);
+        if (quit) Runtime.QuitRequested = true;
     }
 
     // M reaches the game, which mutes the engine's audio; the audio bridge follows it.

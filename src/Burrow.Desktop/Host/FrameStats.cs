@@ -23,6 +23,31 @@ public sealed class FrameStats
     private readonly Stopwatch watch = new();
     private double last;
     private bool pendingLoad;
+    private readonly List<SceneLoad> sceneLoads = new();
+    private SceneLoad? openLoad;
+
+    /// <summary>
+    /// Frames after a load that still count towards it: its first draw, the present of that draw
+    /// (it lands in the next frame interval) and whatever the new scene's first Starts and uploads cost.
+    /// </summary>
+    public const int FramesAfterLoad = 30;
+
+    /// <summary>
+    /// One scene load: the engine frame that built it, that frame's draw, and the longest whole frame
+    /// (engine, draw, present and pacing, from one drawn frame to the next) from the load to
+    /// <see cref="FramesAfterLoad"/> frames after it.
+    /// </summary>
+    public sealed class SceneLoad
+    {
+        public string Scenes { get; internal set; } = "";
+        public double EngineMs { get; internal init; }
+        public double DrawMs { get; internal set; } = -1;
+        public double WorstFrameMs { get; internal set; }
+        public double WorstEngineAfterMs { get; internal set; }
+        internal int FramesSeen;
+    }
+
+    public IReadOnlyList<SceneLoad> Loads => sceneLoads;
 
     public int Frames => frameMs.Count;
 
@@ -40,12 +65,20 @@ public sealed class FrameStats
         engineMs.Add(ms);
         engineLoaded.Add(loadedScenes);
         pendingLoad |= loadedScenes;
+        if (loadedScenes)
+        {
+            openLoad = new SceneLoad { EngineMs = ms };
+            sceneLoads.Add(openLoad);
+        }
+        else if (openLoad is not null) openLoad.WorstEngineAfterMs = Math.Max(openLoad.WorstEngineAfterMs, ms);
     }
 
     /// <summary>Building the draw of the frame just run.</summary>
     public void Draw(double ms)
     {
-        if (Enabled) drawMs.Add(ms);
+        if (!Enabled) return;
+        drawMs.Add(ms);
+        if (openLoad is { DrawMs: < 0 }) openLoad.DrawMs = ms;
     }
 
     /// <summary>Call once per drawn frame with the loaded scenes and the seconds since the process started.</summary>
@@ -54,12 +87,47 @@ public sealed class FrameStats
         FirstFrameSeconds ??= sinceStart;
         if (scenesShown.Count == 0 || scenesShown[^1].Scenes != scenes) scenesShown.Add((scenes, sinceStart));
         if (!Enabled) return;
-        if (!watch.IsRunning) { watch.Start(); last = 0; pendingLoad = false; return; }
+        if (!watch.IsRunning)
+        {
+            watch.Start();
+            last = 0;
+            pendingLoad = false;
+            // The first frame has no interval before it; from the window being ready stands in for one.
+            if (WindowSeconds is { } ready) CountTowardsLoad(scenes, (sinceStart - ready) * 1000);
+            return;
+        }
         double now = watch.Elapsed.TotalMilliseconds;
         frameMs.Add(now - last);
         frameLoaded.Add(pendingLoad);
         pendingLoad = false;
+        CountTowardsLoad(scenes, now - last);
         last = now;
+    }
+
+    private void CountTowardsLoad(string scenes, double frame)
+    {
+        if (openLoad is null) return;
+        if (openLoad.FramesSeen == 0) openLoad.Scenes = scenes;
+        openLoad.WorstFrameMs = Math.Max(openLoad.WorstFrameMs, frame);
+        if (++openLoad.FramesSeen > FramesAfterLoad) openLoad = null;
+    }
+
+    // A load followed by another before anything was drawn has no draw or frame of its own: "-".
+    private static string Ms(bool known, double ms) => known ? ms.ToString("0.0", CultureInfo.InvariantCulture) + " ms" : "-";
+
+    /// <summary>One line per scene load, in the order they happened.</summary>
+    public string LoadLines()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < sceneLoads.Count; i++)
+        {
+            var l = sceneLoads[i];
+            if (i > 0) text.Append(Environment.NewLine);
+            text.Append(string.Create(inv,
+                $"load {i + 1} {l.Scenes}: engine {l.EngineMs:0.0} ms, draw {Ms(l.DrawMs >= 0, l.DrawMs)}, worst frame {Ms(l.FramesSeen > 0, l.WorstFrameMs)}, worst engine after {l.WorstEngineAfterMs:0.0} ms"));
+        }
+        return text.ToString();
     }
 
     public double AverageFps => frameMs.Count == 0 ? 0 : 1000.0 * frameMs.Count / frameMs.Sum();
@@ -86,6 +154,7 @@ public sealed class FrameStats
         // A load in the frames before the first draw has no frame interval of its own.
         if (loads.Length > 0) text.Append(string.Create(inv, $", frame ms worst {loads[^1]:0.0}"));
         text.Append(Environment.NewLine).Append(Launch());
+        if (sceneLoads.Count > 0) text.Append(Environment.NewLine).Append(LoadLines());
         text.Append(Environment.NewLine).Append(Memory());
         return text.ToString();
     }

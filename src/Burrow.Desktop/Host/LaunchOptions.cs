@@ -16,6 +16,8 @@ public sealed class LaunchOptions
     /// <summary>Where to write the last frame as PNG.</summary>
     public string? Screenshot { get; set; }
     public bool Fps { get; set; }
+    /// <summary>Scenes to walk through, the first waited for, then the game quits (benchmarks).</summary>
+    public IReadOnlyList<string>? Tour { get; set; }
     public bool Help { get; set; }
     public List<string> Problems { get; } = new();
 
@@ -27,6 +29,7 @@ public sealed class LaunchOptions
         "  --frames N         quit after N frames\n" +
         "  --screenshot FILE  write the last frame as PNG\n" +
         "  --fps              print frame statistics at exit\n" +
+        "  --tour A,B,...     wait for scene A, then load each next scene in turn and quit\n" +
         "  --help             this text";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +55,14 @@ public sealed class LaunchOptions
                 case "--data-dir": o.DataDir = Value(o, args, ref i, name, inline); break;
                 case "--scene": o.Scene = Value(o, args, ref i, name, inline); break;
                 case "--screenshot": o.Screenshot = Value(o, args, ref i, name, inline); break;
+                case "--tour":
+                    if (Value(o, args, ref i, name, inline) is { } tourText)
+                    {
+                        var scenes = tourText.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+                        if (scenes.Length > 0) o.Tour = scenes;
+                        else o.Problems.Add($"--tour: '{tourText}' names no scene; ignored");
+                    }
+                    break;
                 case "--seed":
                     if (Value(o, args, ref i, name, inline) is { } seedText)
                     {
