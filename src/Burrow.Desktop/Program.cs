@@ -1,5 +1,7 @@
 using Burrow.Desktop;
 
+// Before anything else, so the background compiling overlaps the window opening.
+StartupWarmer.Start();
 var launch = LaunchOptions.Parse(args);
 if (launch.Help)
 {

@@ -213,6 +213,20 @@ public sealed class PrefsStore
 
     // ----- opening -----
 
+    /// <summary>
+    /// Runs the real open's code once against a throwaway in-memory database, so the game's first
+    /// Prefs call (in its first frame) finds SQLite's native library loaded and this code compiled.
+    /// Touches no file and no runtime, so it is safe on any thread at any time; whatever fails here
+    /// is left for the real open to meet and report.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var scratch = new PrefsStore(null!);
+        try { scratch.Open(":memory:"); }
+        catch (Exception) { }
+        finally { scratch.CloseConnection(); }
+    }
+
     private void EnsureLoaded()
     {
         if (loaded) return;

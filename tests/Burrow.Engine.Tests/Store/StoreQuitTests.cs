@@ -51,4 +51,27 @@ public sealed class StoreQuitTests
         folder.Run(rt => rt.Frame());
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
     }
+
+    [Fact]
+    public void Warming_the_store_up_beside_a_running_game_touches_no_file_and_the_game_reads_its_own_store()
+    {
+        using var folder = new StoreFolder();
+        folder.Run(_ => Prefs.SetInt("levelCounter", 4));
+        var warmers = Enumerable.Range(0, 4).Select(_ => new Thread(PrefsStore.WarmUp)).ToList();
+        warmers.ForEach(t => t.Start());
+        folder.Run(_ =>
+        {
+            Assert.Equal(4, Prefs.GetInt("levelCounter"));
+            Prefs.SetString("order", "after");
+        });
+        warmers.ForEach(t => t.Join());
+        PrefsStore.WarmUp();
+        folder.Run(rt => Assert.Equal(new Dictionary<string, object> { ["levelCounter"] = 4, ["order"] = "after" }, rt.Prefs.Snapshot()));
+
+        // A folder whose game never used the store still has nothing in it.
+        using var unused = new StoreFolder();
+        PrefsStore.WarmUp();
+        unused.Run(rt => rt.Frame());
+        Assert.Empty(Directory.GetFileSystemEntries(unused.Path));
+    }
 }

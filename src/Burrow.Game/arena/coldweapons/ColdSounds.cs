@@ -9,7 +9,7 @@ public static class ColdSounds
 {
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new();
 
-    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.FromPcm(n, Build(n)));
+    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.Deferred(n, () => Build(n))).Wanted();
 
     private static float[] Build(string name) => name switch
     {

@@ -9,7 +9,7 @@ public static class FoodSounds
 {
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new();
 
-    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.FromPcm("eating-" + n, Build(n)));
+    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.Deferred("eating-" + n, () => Build(n))).Wanted();
 
     private static float[] Build(string name) => name switch
     {

@@ -13,7 +13,7 @@ public static class ExplosivesSounds
 {
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new();
 
-    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.FromPcm("explosives-" + n, Build(n)));
+    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.Deferred("explosives-" + n, () => Build(n))).Wanted();
 
     private static float[] Build(string name) => name switch
     {

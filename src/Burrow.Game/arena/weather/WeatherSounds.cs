@@ -9,7 +9,7 @@ public static class WeatherSounds
 {
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new();
 
-    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.FromPcm("weather-" + n, Build(n)));
+    public static AudioClip Clip(string name) => clips.GetOrAdd(name, n => SoundClips.Deferred("weather-" + n, () => Build(n))).Wanted();
 
     private static float[] Build(string name) => name switch
     {
