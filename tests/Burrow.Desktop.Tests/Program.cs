@@ -35,6 +35,7 @@ public static class Program
             Uncapped = true,
         };
         using var game = new BurrowGame(options);
+        ReleaseScene.Host = game;
         game.Run();
         return game.ScreenshotError is null ? 0 : 1;
     }

@@ -61,6 +61,17 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void A_released_picture_and_sound_let_go_of_their_device_copies_and_come_back_the_same()
+    {
+        using var run = Window.Run("release", frames: 600, screenshot: false);
+
+        Assert.True(run.ExitCode == 0, "the window run failed:\n" + run.Output);
+        Assert.Contains("[info] release: first: copy held True, sound converted True", run.Log);
+        Assert.Contains("[info] release: released: picture made False, pixels collected True, copy disposed True, sound made False, sound converted False", run.Log);
+        Assert.Contains("[info] release: again: same upload True, sound converted True, playing True", run.Log);
+    }
+
+    [Fact]
     public void A_landscape_window_letterboxes_the_game_and_the_engine_sees_the_game_area()
     {
         using var run = Window.Run("showcase@1000x700", frames: 5);

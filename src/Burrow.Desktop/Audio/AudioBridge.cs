@@ -57,7 +57,11 @@ public sealed class AudioBridge : IDisposable
     private readonly Runtime runtime;
     private readonly IAudioOutput output;
     private readonly Dictionary<int, Playing> playing = new();
-    private readonly Dictionary<AudioClip, Converted> clips = new(ReferenceEqualityComparer.Instance);
+    // A clip's 16-bit copy and sound buffer live as long as the clip's own samples: a shared clip the
+    // engine released, or a clip of a scene that ended, lets them go at the next sweep.
+    private readonly WeakKeyedCache<AudioClip, Converted> clips = new(static c => c.Effect.Dispose());
+    private const int FramesBetweenSweeps = 60;
+    private int syncs;
     private readonly List<int> gone = new();
     private bool warnedLimit;
 
@@ -119,7 +123,13 @@ public sealed class AudioBridge : IDisposable
             Release(playing[id]);
             playing.Remove(id);
         }
+        if (++syncs % FramesBetweenSweeps == 0) clips.Sweep(static (clip, _) => clip.IsMade);
     }
+
+    /// <summary>How many clips have a converted copy, for tests.</summary>
+    internal int ConvertedClips => clips.Count;
+
+    internal bool HasConverted(AudioClip clip) => clips.TryGet(clip, out _);
 
     private Playing? Start(in AudioVoice v)
     {
@@ -168,18 +178,18 @@ public sealed class AudioBridge : IDisposable
     private Converted? Convert(AudioClip clip)
     {
         long fingerprint = Fingerprint(clip);
-        if (clips.TryGetValue(clip, out var c))
+        bool known = clips.TryGet(clip, out var entry);
+        if (known && entry.Copy.Fingerprint == fingerprint) return entry.Copy;
+        if (known)
         {
-            if (c.Fingerprint == fingerprint) return c;
             // The clip was written to since (a recording): convert it again.
-            c.Effect.Dispose();
-            clips.Remove(clip);
+            clips.Remove(clip, entry);
         }
         if (clip.Samples == 0) return null;
         var pcm = ToPcm16(clip, out int rate, out int channels);
         var effect = output.CreateEffect(pcm, rate, channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-        c = new Converted { Effect = effect, Fingerprint = fingerprint, Rate = rate, Channels = channels, Pcm = pcm };
-        clips[clip] = c;
+        var c = new Converted { Effect = effect, Fingerprint = fingerprint, Rate = rate, Channels = channels, Pcm = pcm };
+        clips.Add(clip, c, 0, 0);
         return c;
     }
 
@@ -253,7 +263,6 @@ public sealed class AudioBridge : IDisposable
     {
         foreach (var p in playing.Values) Release(p);
         playing.Clear();
-        foreach (var c in clips.Values) c.Effect.Dispose();
         clips.Clear();
     }
 }

@@ -33,6 +33,9 @@ public sealed class BurrowGame : XnaGame
 
     public Runtime Runtime { get; private set; } = null!;
 
+    /// <summary>The device copies of pictures, meshes and sounds, for tests that watch them come and go.</summary>
+    internal GpuCache? Gpu => renderer?.Cache;
+
     /// <summary>The game area inside the window, in window pixels.</summary>
     public PixelRect GameArea { get; private set; }
 

@@ -26,18 +26,13 @@ public struct VertexPositionNormalColorTexture(Vector3 position, Vector3 normal,
 
 /// <summary>
 /// GPU copies of engine assets, keyed by the asset and rebuilt when its version moves on. Entries not
-/// drawn for a while are released, so a scene change frees the last scene's textures and meshes.
+/// drawn for a while are released, so a scene change frees the last scene's textures and meshes; an
+/// asset the engine dropped (a released sprite's texture, a destroyed scene's mesh) is not kept alive
+/// here, and its copy goes at the next sweep after it is collected.
 /// </summary>
 public sealed class GpuCache(GraphicsDevice device) : IDisposable
 {
     private const int IdleFramesBeforeRelease = 600;
-
-    private sealed class Entry<T> where T : class
-    {
-        public required T Gpu;
-        public int Version;
-        public long LastUsed;
-    }
 
     public sealed class GpuMesh : IDisposable
     {
@@ -56,13 +51,16 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
         }
     }
 
-    private readonly Dictionary<EngineTexture, Entry<XnaTexture>> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Burrow.Engine.Mesh, Entry<GpuMesh>> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly WeakKeyedCache<EngineTexture, XnaTexture> textures = new(static t => t.Dispose());
+    private readonly WeakKeyedCache<Burrow.Engine.Mesh, GpuMesh> meshes = new(static m => m.Dispose());
     private long frame;
     private byte[] scratch = [];
     private VertexPositionNormalColorTexture[] vertexScratch = [];
 
     public int TextureCount => textures.Count;
+
+    /// <summary>The GPU copy of a texture, if one is held, for tests.</summary>
+    internal XnaTexture? Uploaded(EngineTexture t) => textures.TryGet(t, out var e) ? e.Copy : null;
     public int MeshCount => meshes.Count;
 
     /// <summary>A 1x1 white texture for untextured quads.</summary>
@@ -105,10 +103,10 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
     /// <summary>The texture uploaded top row first with premultiplied alpha, so filtering never darkens soft edges.</summary>
     public XnaTexture Texture(EngineTexture t)
     {
-        if (textures.TryGetValue(t, out var e))
+        if (textures.TryGet(t, out var e))
         {
             e.LastUsed = frame;
-            if (e.Version == t.Version) return e.Gpu;
+            if (e.Version == t.Version) return e.Copy;
         }
         int bytes = t.Width * t.Height * 4;
         if (scratch.Length < bytes) scratch = new byte[bytes];
@@ -122,35 +120,39 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
             span[i + 1] = (byte)((span[i + 1] * a + 127) / 255);
             span[i + 2] = (byte)((span[i + 2] * a + 127) / 255);
         }
-        if (e is null || e.Gpu.Width != t.Width || e.Gpu.Height != t.Height)
+        if (e is null) e = textures.Add(t, new XnaTexture(device, t.Width, t.Height, false, SurfaceFormat.Color), t.Version, frame);
+        else if (e.Copy.Width != t.Width || e.Copy.Height != t.Height)
         {
-            e?.Gpu.Dispose();
-            var gpu = new XnaTexture(device, t.Width, t.Height, false, SurfaceFormat.Color);
-            e = new Entry<XnaTexture> { Gpu = gpu };
-            textures[t] = e;
+            e.Copy.Dispose();
+            e.Copy = new XnaTexture(device, t.Width, t.Height, false, SurfaceFormat.Color);
         }
-        e.Gpu.SetData(scratch, 0, bytes);
+        e.Copy.SetData(scratch, 0, bytes);
         // Uploading bound this texture to unit 0; the device must bind its own again before the next draw.
         device.Textures[0] = null;
         e.Version = t.Version;
         e.LastUsed = frame;
-        return e.Gpu;
+        return e.Copy;
     }
 
     /// <summary>The mesh as one vertex buffer and an index buffer per sub-mesh; null when it has nothing to draw.</summary>
     public GpuMesh? Mesh(Burrow.Engine.Mesh m)
     {
-        if (meshes.TryGetValue(m, out var e))
+        if (meshes.TryGet(m, out var e))
         {
             e.LastUsed = frame;
-            if (e.Version == m.Version) return e.Gpu;
-            e.Gpu.Dispose();
-            meshes.Remove(m);
+            if (e.Version == m.Version) return e.Copy;
+            if (m.VertexCount == 0)
+            {
+                meshes.Remove(m, e);
+                return null;
+            }
+            e.Copy.Dispose();
+            e.Copy = Upload(m, m.Vertices, m.Normals, dynamic: false);
+            e.Version = m.Version;
+            return e.Copy;
         }
         if (m.VertexCount == 0) return null;
-        var gpu = Upload(m, m.Vertices, m.Normals, dynamic: false);
-        meshes[m] = new Entry<GpuMesh> { Gpu = gpu, Version = m.Version, LastUsed = frame };
-        return gpu;
+        return meshes.Add(m, Upload(m, m.Vertices, m.Normals, dynamic: false), m.Version, frame).Copy;
     }
 
     internal GpuMesh Upload(Burrow.Engine.Mesh m, ReadOnlySpan<System.Numerics.Vector3> positions, ReadOnlySpan<System.Numerics.Vector3> normals, bool dynamic)
@@ -235,27 +237,12 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
 
     private void Sweep()
     {
-        SweepOne(textures, static t => t.Dispose());
-        SweepOne(meshes, static m => m.Dispose());
-    }
-
-    private void SweepOne<TKey, T>(Dictionary<TKey, Entry<T>> map, Action<T> release) where TKey : notnull where T : class
-    {
-        List<TKey>? stale = null;
-        foreach (var (k, e) in map)
-            if (frame - e.LastUsed > IdleFramesBeforeRelease) (stale ??= new()).Add(k);
-        if (stale is null) return;
-        foreach (var k in stale)
-        {
-            release(map[k].Gpu);
-            map.Remove(k);
-        }
+        textures.Sweep((_, e) => frame - e.LastUsed <= IdleFramesBeforeRelease);
+        meshes.Sweep((_, e) => frame - e.LastUsed <= IdleFramesBeforeRelease);
     }
 
     public void Dispose()
     {
-        foreach (var e in textures.Values) e.Gpu.Dispose();
-        foreach (var e in meshes.Values) e.Gpu.Dispose();
         textures.Clear();
         meshes.Clear();
         White.Dispose();

@@ -18,6 +18,7 @@ public static class DemoScenes
         "flat" => FlatScene,
         "hand" => HandScene.Build,
         "first" => FirstFrame,
+        "release" => ReleaseScene.Build,
         "relabel" => s => RelabelScene.Build(s, settled: false),
         "relabel-settled" => s => RelabelScene.Build(s, settled: true),
         _ => throw new ArgumentException($"no demo scene '{name}'"),
