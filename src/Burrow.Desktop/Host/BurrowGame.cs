@@ -98,6 +98,8 @@ public sealed class BurrowGame : XnaGame
             ScreenHeight = options.WindowHeight,
             ReleaseUnusedAssets = true,
         });
+        // The first frame reads the save; by then the file is open (for a first launch, created and synced).
+        Runtime.Prefs.BeginOpen();
         foreach (var problem in launch.Problems) Log.Warning("Command line: " + problem);
 
         Runtime.Boot(options.Scenes, StartIndex(launch.Scene));

@@ -30,6 +30,10 @@ public sealed class PrefsStore
     private readonly Dictionary<string, Entry> map = new(StringComparer.Ordinal);
 
     private bool loaded;
+    // The open begun on a background thread by BeginOpen, not yet taken over by the first use.
+    private Task? opening;
+    // Rows the open could not read, logged by whoever takes the open over.
+    private List<string>? skippedRows;
     private SqliteConnection? db;
     private SqliteCommand? upsert, delete, deleteAll;
     private SqliteParameter? upsertKey, upsertKind, upsertValue, deleteKey;
@@ -135,6 +139,8 @@ public sealed class PrefsStore
     /// <summary>Called once at quit, after every scene's teardown; a later use opens the file again.</summary>
     internal void Close()
     {
+        // An open begun early is finished and closed like any other, so no handle outlives the runtime.
+        if (opening is not null) EnsureLoaded();
         if (!loaded) return;
         Save();
         CloseConnection();
@@ -227,15 +233,33 @@ public sealed class PrefsStore
         finally { scratch.CloseConnection(); }
     }
 
+    /// <summary>
+    /// Starts opening the file on a background thread, for a host that knows the game reads the
+    /// store in its first frame: that frame then finds the file open instead of opening it (which for
+    /// a new file includes a sync to disk). The first use waits for the open to finish and goes on
+    /// exactly as if it had opened the file itself: the same values, and a file that can't be opened
+    /// or is damaged is met, moved aside and reported on the game's thread as always.
+    /// </summary>
+    public void BeginOpen()
+    {
+        if (loaded || opening is not null) return;
+        string path = FilePath;
+        opening = Task.Run(() => Open(path));
+    }
+
     private void EnsureLoaded()
     {
         if (loaded) return;
         loaded = true;
-        map.Clear();
+        var pending = opening;
+        opening = null;
         string path = FilePath;
         try
         {
-            Open(path);
+            // The background open's exceptions come back here as they were thrown, so each is met below as before.
+            if (pending is not null) pending.GetAwaiter().GetResult();
+            else Open(path);
+            ReportSkippedRows();
         }
         catch (DamagedStoreException d)
         {
@@ -266,6 +290,7 @@ public sealed class PrefsStore
 
     private void Open(string path)
     {
+        map.Clear();
         var cs = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -343,7 +368,15 @@ public sealed class PrefsStore
             else skipped.Add(key);
         }
         // A row we can't read stays in the file until the game writes that key again.
-        if (skipped.Count > 0)
+        skippedRows = skipped;
+    }
+
+    // Logged on the game's thread once the open is over, wherever it ran.
+    private void ReportSkippedRows()
+    {
+        var skipped = skippedRows;
+        skippedRows = null;
+        if (skipped is { Count: > 0 })
             Log.Warning($"Prefs: ignored {skipped.Count.ToString(CultureInfo.InvariantCulture)} unreadable value(s) in {FilePath}: {string.Join(", ", skipped.Select(k => "\"" + k + "\""))}");
     }
 

@@ -49,10 +49,12 @@ public sealed class PrefsSemanticsTests
         "", " ", "Hämster", "hamster\u00A0", "'; DROP TABLE prefs; --", "key\"with\"quotes", "$key", "a\0b",
     ];
 
-    [Fact]
-    public void Keys_are_used_exactly_including_case_and_blanks_and_survive_a_restart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Keys_are_used_exactly_including_case_and_blanks_and_survive_a_restart(bool early)
     {
-        using var folder = new StoreFolder();
+        using var folder = new StoreFolder { OpenEarly = early };
         folder.Run(_ =>
         {
             for (int i = 0; i < Keys.Length; i++) Prefs.SetInt(Keys[i], 100 + i);

@@ -12,6 +12,9 @@ public sealed class StoreFolder : IDisposable
 
     public string DbPath => System.IO.Path.Combine(Path, PrefsStore.FileName);
 
+    /// <summary>Each runtime begins opening the store in the background as it starts, as the window does.</summary>
+    public bool OpenEarly { get; init; }
+
     /// <summary>A runtime on this folder, with an empty scene loaded.</summary>
     public Runtime Start(Action<Scene>? build = null)
     {
@@ -21,6 +24,7 @@ public sealed class StoreFolder : IDisposable
             WallClock = new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7)),
             DataFolder = Path,
         });
+        if (OpenEarly) rt.Prefs.BeginOpen();
         rt.Boot([new SceneDefinition("Test", build ?? (_ => { }))]);
         rt.Frame();
         return rt;

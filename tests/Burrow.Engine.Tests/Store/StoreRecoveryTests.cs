@@ -6,7 +6,14 @@ public sealed class StoreRecoveryTests
 {
     private const string AsideName = "prefs.db.corrupt-20260304-050607";
 
-    public static TheoryData<string> DamagedFiles() => ["garbage", "truncated", "foreign table", "newer schema", "bad header"];
+    // Each damage met by an open on first use, and by one begun in the background as the window does.
+    public static TheoryData<string, bool> DamagedFiles()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (string how in new[] { "garbage", "truncated", "foreign table", "newer schema", "bad header" })
+            foreach (bool early in new[] { false, true }) data.Add(how, early);
+        return data;
+    }
 
     // Writes a file in the given state of damage, returning its bytes.
     private static byte[] Damage(StoreFolder folder, string how)
@@ -53,9 +60,9 @@ public sealed class StoreRecoveryTests
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_store_is_moved_aside_with_one_error_and_the_game_starts_fresh(string how)
+    public void A_damaged_store_is_moved_aside_with_one_error_and_the_game_starts_fresh(string how, bool early)
     {
-        using var folder = new StoreFolder();
+        using var folder = new StoreFolder { OpenEarly = early };
         byte[] damaged = Damage(folder, how);
         string aside = Path.Combine(folder.Path, AsideName);
 
@@ -105,10 +112,12 @@ public sealed class StoreRecoveryTests
         Assert.Single(Directory.GetFiles(folder.Path));
     }
 
-    [Fact]
-    public void Rows_that_cannot_be_read_are_skipped_with_a_warning_and_the_rest_load()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rows_that_cannot_be_read_are_skipped_with_a_warning_and_the_rest_load(bool early)
     {
-        using var folder = new StoreFolder();
+        using var folder = new StoreFolder { OpenEarly = early };
         folder.Run(_ => Prefs.SetInt("coins", 500));
         Sql(folder, "INSERT INTO prefs VALUES ('odd kind', 7, 1), ('text as int', 0, 'x'), ('too big', 0, 4294967296)");
         folder.Run(rt =>
@@ -124,10 +133,12 @@ public sealed class StoreRecoveryTests
         folder.Run(_ => Assert.Equal(5, Prefs.GetInt("too big")));
     }
 
-    [Fact]
-    public void A_store_that_cannot_be_opened_is_left_alone_and_the_game_runs_in_memory()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_store_that_cannot_be_opened_is_left_alone_and_the_game_runs_in_memory(bool early)
     {
-        using var folder = new StoreFolder();
+        using var folder = new StoreFolder { OpenEarly = early };
         // Not damage, just unopenable: moving it aside would be wrong.
         Directory.CreateDirectory(folder.DbPath);
         File.WriteAllText(Path.Combine(folder.DbPath, "keep.txt"), "mine");
