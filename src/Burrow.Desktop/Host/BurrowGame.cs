@@ -104,10 +104,14 @@ public sealed class BurrowGame : XnaGame
 
         Runtime.Boot(options.Scenes, StartIndex(launch.Scene));
         renderer = new SceneRenderer(GraphicsDevice);
+        renderer.WarmUp();
         blit = new SpriteBatch(GraphicsDevice);
         audio = new AudioBridge(Runtime, options.AudioOutput);
         microphone = new MicrophoneBridge(Runtime, audio.Available);
         OnResize();
+        // The blit into the window compiles its effect on first use too; the first frame clears what this leaves.
+        EnsureTarget();
+        Blit();
         stats.WindowSeconds = SinceProcessStart();
         Log.Info($"Burrow started: data in {options.DataFolder}");
     }
@@ -227,9 +231,7 @@ public sealed class BurrowGame : XnaGame
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        blit.Draw(target, new Rectangle(GameArea.X, GameArea.Y, GameArea.Width, GameArea.Height), Microsoft.Xna.Framework.Color.White);
-        blit.End();
+        Blit();
 
         drawnFrames++;
         stats.Tick(LoadedSceneNames(), SinceProcessStart());
@@ -240,6 +242,13 @@ public sealed class BurrowGame : XnaGame
         }
         else if (!options.Uncapped) PaceWithoutVsync();
         base.Draw(gameTime);
+    }
+
+    private void Blit()
+    {
+        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        blit.Draw(target, new Rectangle(GameArea.X, GameArea.Y, GameArea.Width, GameArea.Height), Microsoft.Xna.Framework.Color.White);
+        blit.End();
     }
 
     private long lastFrameTicks;

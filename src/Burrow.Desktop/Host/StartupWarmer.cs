@@ -6,40 +6,43 @@ namespace Burrow.Desktop;
 
 /// <summary>
 /// Started first thing in Main. While the window opens, the splash shows and the loading bar fills,
-/// two background threads load SQLite and compile the code the first frames and each scene's first
-/// build would otherwise compile on the main thread, one method at a time, inside the frame.
-/// Compiling only: no game code runs here, so nothing about the game changes but when the
-/// compiler's work is done; a method that can't be compiled ahead is simply left for its first call.
+/// background threads load SQLite and the painting library, and compile the code the first frames
+/// and each scene's first build would otherwise compile on the main thread, one method at a time,
+/// inside the frame. Of the game only throwaway pictures are painted (painting is pure, it already
+/// runs on the asset warmer's threads); the rest is compiling only, which runs no code, so nothing
+/// changes but when the work is done. A method that can't be compiled ahead is left for its first call.
 /// </summary>
 public static class StartupWarmer
 {
-    // The order the game needs them: what every frame runs, the boot and services of the first
-    // frame, home and the hub, then the rooms, the mini-games and the arena.
-    private static readonly string[] GameOrder =
+    // The order the game needs them: what every frame runs, the first frame's boot and services,
+    // the loading bar and home with the hub, text drawing, then the rooms, the mini-games and the
+    // arena with its physics. Each name is an assembly or namespace; the longest that fits a type wins.
+    private static readonly string[] Order =
     [
         "Burrow.Engine", "Burrow.Desktop", "Burrow.Game.Shell", "Burrow.Game.Services", "Burrow.Game.Audio",
-        "Burrow.Game.Art", "Burrow.Game.Hub", "Burrow.Game", "Burrow.Game.Care", "Burrow.Game.Minigames", "Burrow.Game.Arena",
+        "Burrow.Game.Art", "Burrow.Game.Hub", "Burrow.Game", "FontStashSharp", "StbTrueTypeSharp",
+        "Burrow.Game.Care", "Burrow.Game.Minigames", "Burrow.Game.Arena", "Aether.Physics2D", "Jitter2",
     ];
 
-    // Libraries on the second thread: text drawing, which the first frame needs, before physics.
-    private static readonly string[] LibraryOrder =
-    [
-        "FontStashSharp.Base", "FontStashSharp.MonoGame", "FontStashSharp.Rasterizers.StbTrueTypeSharp", "StbTrueTypeSharp",
-        "Aether.Physics2D", "Jitter2",
-    ];
-
-    /// <summary>Methods compiled ahead so far (for the figures in --fps).</summary>
-    public static int Compiled => compiled;
-    private static int compiled;
+    private static readonly string[] Libraries =
+        ["FontStashSharp.Base", "FontStashSharp.MonoGame", "FontStashSharp.Rasterizers.StbTrueTypeSharp", "StbTrueTypeSharp", "Aether.Physics2D", "Jitter2"];
 
     public static void Start()
     {
-        Run("warm-up: game code", () => CompileAll(GameOrder, typeof(Runtime).Assembly, typeof(StartupWarmer).Assembly, typeof(Burrow.Game.GameBuild).Assembly));
-        Run("warm-up: store and libraries", () =>
-        {
-            PrefsStore.WarmUp();
-            CompileAll(LibraryOrder, LibraryOrder.Select(Load).OfType<Assembly>().ToArray());
-        });
+        Run("warm-up: store", PrefsStore.WarmUp);
+        Run("warm-up: pictures", Burrow.Game.Art.SpritePainter.WarmUp);
+        var assemblies = new[] { typeof(Runtime).Assembly, typeof(StartupWarmer).Assembly, typeof(Burrow.Game.GameBuild).Assembly }
+            .Concat(Libraries.Select(Load).OfType<Assembly>()).ToArray();
+        var types = new Lazy<Type[]>(() => InOrder(Order, assemblies).ToArray());
+        int next = -1;
+        // A few threads take types from one list in order, so what the first frames need is ready first.
+        int threads = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+        for (int t = 0; t < threads; t++)
+            Run("warm-up: code", () =>
+            {
+                var all = types.Value;
+                for (int i = Interlocked.Increment(ref next); i < all.Length; i = Interlocked.Increment(ref next)) Compile([all[i]]);
+            });
     }
 
     private static void Run(string name, Action work)
@@ -54,7 +57,7 @@ public static class StartupWarmer
         catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException) { return null; }
     }
 
-    /// <summary>Every type of the assemblies, grouped by the first of <paramref name="order"/> its namespace (or assembly) starts with.</summary>
+    /// <summary>Every type of the assemblies, grouped by the longest of <paramref name="order"/> its namespace (or assembly) starts with.</summary>
     internal static IEnumerable<Type> InOrder(string[] order, params Assembly[] assemblies)
     {
         int Rank(Type t)
@@ -74,8 +77,6 @@ public static class StartupWarmer
         catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>().ToArray(); }
     }
 
-    private static void CompileAll(string[] order, params Assembly[] assemblies) => Compile(InOrder(order, assemblies));
-
     /// <summary>Compiles every method of the types that has a body and no open generic parameters; runs none of them.</summary>
     internal static int Compile(IEnumerable<Type> types)
     {
@@ -93,7 +94,6 @@ public static class StartupWarmer
                 try
                 {
                     RuntimeHelpers.PrepareMethod(m.MethodHandle);
-                    Interlocked.Increment(ref compiled);
                     done++;
                 }
                 catch (Exception) { }

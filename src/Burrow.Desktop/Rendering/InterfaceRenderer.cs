@@ -297,6 +297,23 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         public readonly List<Glyph> Glyphs = new();
     }
 
+    /// <summary>One quad unclipped and one clipped by a mask, and a glyph laid out, into whatever target is set (see <see cref="SceneRenderer.WarmUp"/>).</summary>
+    public void WarmUp()
+    {
+        effect.World = effect.View = effect.Projection = Xna.Matrix.Identity;
+        device.DepthStencilState = DepthStencilState.None;
+        foreach (bool clipped in new[] { false, true })
+        {
+            area = new PixelRect(0, 0, 8, 8);
+            SetClip(clipped ? new Rect(0, 0, 4, 4) : null);
+            quads.Begin(effect);
+            quads.Add(cache.White, new(-1f, -1f, 0f), new(1f, -1f, 0f), new(1f, 1f, 0f), new(-1f, 1f, 0f), 0f, 0f, 1f, 1f, Xna.Color.White);
+            quads.End();
+        }
+        SetClip(null);
+        Fonts.Get(24f).DrawText(this, "0", Xna.Vector2.Zero, Xna.Color.White);
+    }
+
     public void Dispose()
     {
         quads.Dispose();

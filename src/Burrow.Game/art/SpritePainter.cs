@@ -29,6 +29,19 @@ public sealed class SpritePainter : IDisposable
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// Paints a tiny coin and a letter and throws them away, so the painting library's native code
+    /// and its own start-up (tens of milliseconds the first time) are done on the calling thread
+    /// (a start-up thread) instead of inside the first frame that paints a picture.
+    /// </summary>
+    public static void WarmUp()
+    {
+        _ = SpriteRecipes.Coin(8);
+        using var p = new SpritePainter(8, 8);
+        p.Text("0", new Vector2(4f, 4f), 6f, Color.White);
+        _ = p.ToImage();
+    }
+
     /// <summary>The underlying canvas, for one-off drawing the helpers below do not cover.</summary>
     public SKCanvas Canvas => canvas;
 
