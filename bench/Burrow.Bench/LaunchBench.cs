@@ -15,9 +15,11 @@ namespace Burrow.Bench;
 /// <item>memory: resident memory of the window sitting at home, sampled every second over a long run.</item>
 /// <item>scenes: a returning player walked through every scene (--tour) and back home; for each load the
 /// engine frame that built it, its draw, and the worst whole frame from the load to 30 frames after.</item>
+/// <item>playthrough: resident memory while a returning player goes round and round every scene for
+/// --minutes (LaunchBench.Playthrough.cs).</item>
 /// </list>
 /// Run: dotnet build -c Release src/Burrow.Desktop, then
-/// dotnet run -c Release --project bench/Burrow.Bench -- launch|memory|scenes [--exe PATH] [--runs N] [--frames N]
+/// dotnet run -c Release --project bench/Burrow.Bench -- launch|memory|scenes|playthrough [--exe PATH] [--runs N] [--frames N] [--minutes M]
 /// </summary>
 public static partial class LaunchBench
 {
@@ -35,6 +37,7 @@ public static partial class LaunchBench
             Console.WriteLine($"game: {exe}");
             if (mode == "memory") Memory(exe, root, int.Parse(Option(args, "--frames") ?? "30000", Inv));
             else if (mode == "scenes") Scenes(exe, root, runs);
+            else if (mode == "playthrough") Playthrough(exe, root, double.Parse(Option(args, "--minutes") ?? "15", Inv));
             else Launch(exe, root, runs);
         }
         finally { Directory.Delete(root, recursive: true); }
@@ -149,10 +152,12 @@ public static partial class LaunchBench
         foreach (var line in output.Where(l => l.StartsWith("frames:", StringComparison.Ordinal) || l.StartsWith("memory:", StringComparison.Ordinal))) Console.WriteLine("  " + line);
     }
 
-    private static Process Start(string exe, string folder, int frames, List<string> output, params string[] more)
+    /// <summary>The game on its own data folder; with no frame count it runs until stopped and keeps no frame statistics.</summary>
+    private static Process Start(string exe, string folder, int? frames, List<string> output, params string[] more)
     {
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--data-dir", folder, "--frames", frames.ToString(Inv), "--fps" }.Concat(more)) info.ArgumentList.Add(a);
+        string[] counted = frames is { } n ? ["--frames", n.ToString(Inv), "--fps"] : [];
+        foreach (var a in new[] { "--data-dir", folder }.Concat(counted).Concat(more)) info.ArgumentList.Add(a);
         info.Environment["SDL_VIDEODRIVER"] = "offscreen";
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         var p = new Process { StartInfo = info };
