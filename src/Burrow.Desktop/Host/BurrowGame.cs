@@ -20,6 +20,7 @@ public sealed class BurrowGame : XnaGame
     private RenderTarget2D? target;
     private SpriteBatch? blit;
     private AudioBridge? audio;
+    private readonly MemorySettler settler = new();
     private MicrophoneBridge? microphone;
     private SdlEvents? events;
     private HostInput input = null!;
@@ -159,6 +160,7 @@ public sealed class BurrowGame : XnaGame
         enginedFrames++;
         audio?.Sync();
         microphone?.Sync();
+        settler.Step(Runtime.Time.UnscaledTimeSeconds, SharedAssets.Generation);
         if (Runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
@@ -335,7 +337,8 @@ public sealed class BurrowGame : XnaGame
         Runtime.Dispose();
         if (options.Launch.Fps)
         {
-            string summary = stats.Summary();
+            string summary = stats.Summary() + string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"; settling collections {settler.Collections}, longest {settler.WorstMs:0.0} ms");
             Console.WriteLine(summary);
             Log.Info(summary);
         }
