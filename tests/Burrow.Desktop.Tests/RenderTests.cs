@@ -61,6 +61,15 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void A_new_scene_s_pictures_are_painted_and_uploaded_for_its_first_frame_and_a_faded_out_one_is_left_unpainted()
+    {
+        using var run = Window.Run("ahead", frames: 5, screenshot: false);
+
+        Assert.True(run.ExitCode == 0, "the window run failed:\n" + run.Output);
+        Assert.Contains("[info] ahead: shown 13, made 13, uploaded 13, faded made False", run.Log);
+    }
+
+    [Fact]
     public void A_released_picture_and_sound_let_go_of_their_device_copies_and_come_back_the_same()
     {
         using var run = Window.Run("release", frames: 600, screenshot: false);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Burrow.Engine;
 
 namespace Burrow.Desktop;
@@ -31,6 +32,7 @@ public static class StartupWarmer
     {
         Run("warm-up: store", PrefsStore.WarmUp);
         Run("warm-up: pictures", Burrow.Game.Art.SpritePainter.WarmUp);
+        Run("warm-up: parsers", () => WarmParsers(typeof(Burrow.Game.GameBuild).Assembly));
         var assemblies = new[] { typeof(Runtime).Assembly, typeof(StartupWarmer).Assembly, typeof(Burrow.Game.GameBuild).Assembly }
             .Concat(Libraries.Select(Load).OfType<Assembly>()).ToArray();
         var types = new Lazy<Type[]>(() => InOrder(Order, assemblies).ToArray());
@@ -43,6 +45,24 @@ public static class StartupWarmer
                 var all = types.Value;
                 for (int i = Interlocked.Increment(ref next); i < all.Length; i = Interlocked.Increment(ref next)) Compile([all[i]]);
             });
+    }
+
+    /// <summary>
+    /// The first frame reads the settings file: the JSON reader and the enum parser of the runtime
+    /// library each set themselves up on first use, the enum parser once for every enum type. Only
+    /// library code runs: a small document is read and an empty text fails to parse as each enum.
+    /// </summary>
+    internal static void WarmParsers(Assembly game)
+    {
+        using (var doc = JsonDocument.Parse("{\"a\": [1, \"b\", true, null, 2.5], \"c\": {\"d\": \"e\"}}"))
+            foreach (var p in doc.RootElement.EnumerateObject()) _ = p.Value.ValueKind == JsonValueKind.Array ? p.Value.GetArrayLength() : 0;
+        var tryParse = typeof(Enum).GetMethods().First(m => m.Name == nameof(Enum.TryParse) && m.IsGenericMethodDefinition
+            && m.GetParameters() is [{ ParameterType: var text }, { ParameterType: var ignoreCase }, _] && text == typeof(string) && ignoreCase == typeof(bool));
+        foreach (var e in InOrder(Order, game).Where(t => t.IsEnum && !t.ContainsGenericParameters))
+        {
+            try { tryParse.MakeGenericMethod(e).Invoke(null, ["", false, null]); }
+            catch (Exception) { }
+        }
     }
 
     private static void Run(string name, Action work)

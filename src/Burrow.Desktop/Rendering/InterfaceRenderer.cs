@@ -297,6 +297,20 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         public readonly List<Glyph> Glyphs = new();
     }
 
+    /// <summary>The pictures of screen and world canvases that would be drawn now.</summary>
+    public void CollectPictures(Runtime rt, List<Sprite> into)
+    {
+        rt.UIEvents.CanvasesInDrawOrder(canvasOrder);
+        foreach (var canvas in canvasOrder)
+        {
+            graphics.Clear();
+            canvas.CollectGraphics(graphics);
+            foreach (var g in graphics)
+                if (g is Image { ActiveSprite: { } sprite } && g.EffectiveAlpha > 0f) into.Add(sprite);
+        }
+        graphics.Clear();
+    }
+
     /// <summary>One quad unclipped and one clipped by a mask, and a glyph laid out, into whatever target is set (see <see cref="SceneRenderer.WarmUp"/>).</summary>
     public void WarmUp()
     {

@@ -60,11 +60,47 @@ public sealed class SceneRenderer : IDisposable
         QuadsDrawn = 0;
         var reg = rt.Rendering;
         reg.CamerasInDrawOrder(cameras);
+        if (rt.Time.FrameCount - rt.Scenes.LastLoadFrame <= FramesAfterLoadPreparedAhead) PrepareAhead(rt, reg);
         foreach (var cam in cameras) DrawCamera(rt, reg, cam, area);
         device.Viewport = new Viewport(area.X, area.Y, area.Width, area.Height);
         ui.DrawScreenCanvases(rt, area, cameras);
         QuadsDrawn += quads.QuadsDrawn;
         quads.ResetCounters();
+    }
+
+    /// <summary>Frames after a scene load in which the pictures about to be drawn are made and uploaded ahead.</summary>
+    public const int FramesAfterLoadPreparedAhead = 30;
+
+    private readonly List<Sprite> pictures = new();
+    private readonly List<Sprite> unmade = new();
+
+    /// <summary>
+    /// A new scene's first draws meet dozens of pictures nobody has painted or uploaded yet (the
+    /// asset warmer started on them only as the scene was built). Met one by one while drawing, each
+    /// is painted on this thread in turn, and each upload waits for the software renderer to finish
+    /// everything drawn so far in the frame (the framework finishes the GL queue after every texture
+    /// upload). Found before the frame draws anything, they are painted side by side on the pool
+    /// and uploaded while the queue is still empty.
+    /// </summary>
+    private void PrepareAhead(Runtime rt, RenderRegistry reg)
+    {
+        pictures.Clear();
+        var sprites = reg.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            if (sprites[i].Sprite is not { } sprite) continue;
+            foreach (var cam in cameras)
+                if (sprites[i].IsVisibleTo(cam)) { pictures.Add(sprite); break; }
+        }
+        ui.CollectPictures(rt, pictures);
+        unmade.Clear();
+        foreach (var p in pictures) if (!p.IsMade) unmade.Add(p);
+        // A picture that fails to paint here is left to fail where it is drawn, as it always has.
+        if (unmade.Count > 1) Parallel.ForEach(unmade, static s => { try { s.Prepare(); } catch (Exception) { } });
+        foreach (var p in pictures)
+            if (p.IsMade) cache.Texture(p.Texture);
+        pictures.Clear();
+        unmade.Clear();
     }
 
     private void DrawCamera(Runtime rt, RenderRegistry reg, Camera cam, PixelRect area)

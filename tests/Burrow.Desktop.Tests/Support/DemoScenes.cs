@@ -19,6 +19,7 @@ public static class DemoScenes
         "hand" => HandScene.Build,
         "first" => FirstFrame,
         "release" => ReleaseScene.Build,
+        "ahead" => AheadScene.Build,
         "relabel" => s => RelabelScene.Build(s, settled: false),
         "relabel-settled" => s => RelabelScene.Build(s, settled: true),
         _ => throw new ArgumentException($"no demo scene '{name}'"),
