@@ -27,6 +27,8 @@ var options = new HostOptions
     Clock = new FixedFrameClock(1.0 / 60.0),
     Uncapped = true,
     WriteLogs = false,
+    // BURROW_BENCH_EARLY_CULL=0 draws every triangle, to compare with the early face culling.
+    CullBackFacesEarly = Environment.GetEnvironmentVariable("BURROW_BENCH_EARLY_CULL") != "0",
 };
 using var game = new BurrowGame(options);
 game.Run();

@@ -33,6 +33,8 @@ public static class Program
             DataFolder = DataFolder.Resolve(launch.DataDir),
             Clock = new FixedFrameClock(1.0 / 60.0),
             Uncapped = true,
+            // Window tests compare pixels drawn with the early face culling and without it.
+            CullBackFacesEarly = Environment.GetEnvironmentVariable("BURROW_CULL_EARLY") != "0",
         };
         using var game = new BurrowGame(options);
         ReleaseScene.Host = game;

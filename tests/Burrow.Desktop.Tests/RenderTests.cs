@@ -128,6 +128,32 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void Leaving_out_faces_turned_away_before_the_driver_changes_no_pixel()
+    {
+        // Inside a room and a sphere, open sheets towards, away and edge-on, mirrored solids, a floor
+        // through the near plane, turning solids and an orthographic corner camera.
+        using var culled = Window.Run("facing", frames: 6);
+        using var plain = Window.Run("facing", frames: 6, environment: new Dictionary<string, string> { ["BURROW_CULL_EARLY"] = "0" });
+
+        Assert.True(culled.ExitCode == 0 && culled.Screenshot is not null, "the window run failed:\n" + culled.Output);
+        Assert.True(plain.ExitCode == 0 && plain.Screenshot is not null, "the window run failed:\n" + plain.Output);
+        var a = new Png(culled.Screenshot!);
+        var b = new Png(plain.Screenshot!);
+        int differing = 0;
+        (int X, int Y)? first = null;
+        var shades = new HashSet<(int, int, int)>();
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                if (a.At(x, y) != b.At(x, y)) { differing++; first ??= (x, y); }
+                shades.Add(a.At(x, y));
+            }
+        Assert.True(differing == 0, $"{differing} pixels differ, first at {first}");
+        // The room's walls, the solids and the sheets all show in many lit shades.
+        Assert.True(shades.Count > 200, $"only {shades.Count} colours: the meshes are missing");
+    }
+
+    [Fact]
     public void A_label_changed_on_screen_draws_exactly_as_one_made_that_way()
     {
         // Labels keep their glyphs between frames; each change of text, size, wrap width, alignment,

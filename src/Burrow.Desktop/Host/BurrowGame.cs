@@ -104,7 +104,7 @@ public sealed class BurrowGame : XnaGame
         foreach (var problem in launch.Problems) Log.Warning("Command line: " + problem);
 
         Runtime.Boot(options.Scenes, StartIndex(launch.Scene));
-        renderer = new SceneRenderer(GraphicsDevice);
+        renderer = new SceneRenderer(GraphicsDevice) { CullBackFacesEarly = options.CullBackFacesEarly };
         renderer.WarmUp();
         blit = new SpriteBatch(GraphicsDevice);
         audio = new AudioBridge(Runtime, options.AudioOutput);

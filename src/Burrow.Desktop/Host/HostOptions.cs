@@ -24,6 +24,9 @@ public sealed class HostOptions
     /// <summary>How long the window may stay unfocused (without being minimised or hidden) before the game counts as left.</summary>
     public double UnfocusedLimitSeconds { get; init; } = FocusPolicy.DefaultUnfocusedLimitSeconds;
 
+    /// <summary>Leave out mesh triangles facing away from the camera before the GPU sees them (same pixels; tests compare with it off).</summary>
+    public bool CullBackFacesEarly { get; init; } = true;
+
     /// <summary>Mirror engine log lines to the console and to logs/ in the data folder.</summary>
     public bool WriteLogs { get; init; } = true;
 }

@@ -42,6 +42,11 @@ public sealed class SceneRenderer : IDisposable
     public int MeshesDrawn { get; private set; }
     public int QuadsDrawn { get; private set; }
 
+    /// <summary>Leave out triangles facing away from the camera before the driver sees them (same pixels, less work).</summary>
+    public bool CullBackFacesEarly { get; set; } = true;
+
+    private readonly FacingCull facingCull;
+
     public SceneRenderer(GraphicsDevice device)
     {
         this.device = device;
@@ -49,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
         meshEffect = new BasicEffect(device) { VertexColorEnabled = true, LightingEnabled = true, PreferPerPixelLighting = false };
         spriteEffect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
         quads = new QuadBatch(device);
+        facingCull = new FacingCull(device, cache);
         ui = new InterfaceRenderer(device, cache);
     }
 
@@ -158,9 +164,11 @@ public sealed class SceneRenderer : IDisposable
             opaque.Add((sr, null, depth));
         }
         opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        var facing = CullFacing(camView * camProjection);
+        int rangeAt = 0;
         foreach (var (rend, gpu, _) in opaque)
         {
-            if (rend is MeshRenderer mr) DrawMesh(mr, gpu, transparentPass: false);
+            if (rend is MeshRenderer mr) DrawMesh(mr, gpu, transparentPass: false, facing, ref rangeAt);
             else if (rend is SkinnedMeshRenderer sr) DrawMesh(sr, Skinned(sr), transparentPass: false);
         }
         if (transparent.Count > 0)
@@ -317,12 +325,47 @@ public sealed class SceneRenderer : IDisposable
         light.SpecularColor = value.color * 0.15f;
     }
 
+    /// <summary>
+    /// The facing triangles of every opaque static mesh this camera draws, in draw order, sent to the
+    /// device in one piece; null when early culling is off. Ranges follow in <see cref="ranges"/>.
+    /// </summary>
+    private (VertexBuffer Vertices, IndexBuffer Indices)? CullFacing(in N.Matrix4x4 viewProjection)
+    {
+        ranges.Clear();
+        if (!CullBackFacesEarly) return null;
+        facingCull.Begin();
+        foreach (var (rend, gpu, _) in opaque)
+        {
+            if (rend is not MeshRenderer mr || gpu is null) continue;
+            facingCull.BeginMesh(mr.Mesh!, gpu, mr.Transform.LocalToWorldMatrix * viewProjection);
+            var materials = mr.DrawMaterials;
+            for (int s = 0; s < gpu.SubMeshes.Length; s++)
+            {
+                if (gpu.SubMeshes[s] is null || gpu.IndexCounts[s] == 0) { ranges.Add(default); continue; }
+                var mat = materials.Length == 0 ? null : materials[Math.Min(s, materials.Length - 1)];
+                ranges.Add(mat?.Shading == ShadingMode.Transparent ? default : facingCull.Add(s));
+            }
+        }
+        return facingCull.Upload();
+    }
+
+    private readonly List<(int Start, int Count)> ranges = new();
+
     private void DrawMesh(Renderer r, GpuCache.GpuMesh? gpu, bool transparentPass)
     {
+        int none = -1;
+        DrawMesh(r, gpu, transparentPass, null, ref none);
+    }
+
+    /// <summary>Draws the mesh's sub-meshes of this pass; with <paramref name="facing"/>, only their ranges in it from <paramref name="rangeAt"/> on.</summary>
+    private void DrawMesh(Renderer r, GpuCache.GpuMesh? gpu, bool transparentPass, (VertexBuffer Vertices, IndexBuffer Indices)? facing, ref int rangeAt)
+    {
         if (gpu is null) return;
+        int firstRange = rangeAt;
+        if (facing is not null) rangeAt += gpu.SubMeshes.Length;
+        device.SetVertexBuffer(facing?.Vertices ?? gpu.Vertices);
         meshEffect.World = ToXna(r.Transform.LocalToWorldMatrix);
         ApplyLights(r.Transform.Position);
-        device.SetVertexBuffer(gpu.Vertices);
         var materials = r.DrawMaterials;
         for (int s = 0; s < gpu.SubMeshes.Length; s++)
         {
@@ -345,13 +388,21 @@ public sealed class SceneRenderer : IDisposable
             {
                 meshEffect.TextureEnabled = false;
             }
+            int start = 0, indexCount = gpu.IndexCounts[s];
+            if (facing is not null)
+            {
+                (start, indexCount) = ranges[firstRange + s];
+                ib = facing.Value.Indices;
+            }
+            MeshesDrawn++;
+            // Wholly facing away: nothing of it would show.
+            if (indexCount == 0) continue;
             device.Indices = ib;
             foreach (var pass in meshEffect.CurrentTechnique.Passes)
             {
                 pass.Apply();
-                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.IndexCounts[s] / 3);
+                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start, indexCount / 3);
             }
-            MeshesDrawn++;
         }
     }
 
@@ -443,6 +494,7 @@ public sealed class SceneRenderer : IDisposable
         meshEffect.Dispose();
         spriteEffect.Dispose();
         cullFrontClockwiseKept.Dispose();
+        facingCull.Dispose();
         cache.Dispose();
     }
 }

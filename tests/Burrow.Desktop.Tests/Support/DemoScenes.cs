@@ -22,6 +22,7 @@ public static class DemoScenes
         "ahead" => AheadScene.Build,
         "relabel" => s => RelabelScene.Build(s, settled: false),
         "relabel-settled" => s => RelabelScene.Build(s, settled: true),
+        "facing" => FacingScene.Build,
         _ => throw new ArgumentException($"no demo scene '{name}'"),
     };
 
