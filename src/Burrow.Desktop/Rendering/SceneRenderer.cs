@@ -119,8 +119,18 @@ public sealed class SceneRenderer : IDisposable
         if (vw <= 0 || vh <= 0) return;
         device.Viewport = new Viewport(vx, vy, vw, vh);
 
-        if (cam.ClearFlags == CameraClearFlags.SolidColor) quads.FillViewport(GpuCache.ToXna(cam.BackgroundColor with { a = 1f }), cache.White);
-        if (cam.ClearFlags != CameraClearFlags.Nothing) device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, Xna.Color.Transparent, 1f, 0);
+        var background = GpuCache.ToXna(cam.BackgroundColor with { a = 1f });
+        if (cam.ClearFlags == CameraClearFlags.SolidColor && CoversTarget(vx, vy, vw, vh))
+        {
+            // The same bytes as the filled quad, but the rasteriser clears whole tiles instead of shading every pixel.
+            device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, background, 1f, 0);
+        }
+        else
+        {
+            // A camera drawing into part of the target must leave the rest as it is: a clear would not.
+            if (cam.ClearFlags == CameraClearFlags.SolidColor) quads.FillViewport(background, cache.White);
+            if (cam.ClearFlags != CameraClearFlags.Nothing) device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, Xna.Color.Transparent, 1f, 0);
+        }
 
         var camView = cam.ViewMatrix;
         var camProjection = cam.ProjectionMatrix;
@@ -222,6 +232,26 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private long frames;
+    private readonly RenderTargetBinding[] boundTarget = new RenderTargetBinding[1];
+
+    /// <summary>Whether the viewport is the whole of what is being drawn into (the bound target, or the back buffer).</summary>
+    private bool CoversTarget(int x, int y, int w, int h)
+    {
+        int tw, th;
+        if (device.RenderTargetCount == 1)
+        {
+            device.GetRenderTargets(boundTarget);
+            if (boundTarget[0].RenderTarget is not Microsoft.Xna.Framework.Graphics.Texture2D t) return false;
+            (tw, th) = (t.Width, t.Height);
+        }
+        else if (device.RenderTargetCount == 0)
+        {
+            var pp = device.PresentationParameters;
+            (tw, th) = (pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+        else return false;
+        return x == 0 && y == 0 && w == tw && h == th;
+    }
 
     private void ForgetRemovedSkins(RenderRegistry reg)
     {
