@@ -127,13 +127,16 @@ public sealed class RenderTests
         Assert.Equal(bg, png.At(p["Hidden"]));
     }
 
-    [Fact]
-    public void Leaving_out_faces_turned_away_before_the_driver_changes_no_pixel()
+    [Theory]
+    [InlineData("facing")]
+    [InlineData("facing-one-camera")]
+    public void Leaving_out_faces_turned_away_before_the_driver_changes_no_pixel(string scene)
     {
         // Inside a room and a sphere, open sheets towards, away and edge-on, mirrored solids, a floor
-        // through the near plane, turning solids and an orthographic corner camera.
-        using var culled = Window.Run("facing", frames: 6);
-        using var plain = Window.Run("facing", frames: 6, environment: new Dictionary<string, string> { ["BURROW_CULL_EARLY"] = "0" });
+        // through the near plane, solids that turn on the last frame after two still ones (whose lists
+        // one camera keeps), and with two cameras an orthographic one in a corner.
+        using var culled = Window.Run(scene, frames: 6);
+        using var plain = Window.Run(scene, frames: 6, environment: new Dictionary<string, string> { ["BURROW_CULL_EARLY"] = "0" });
 
         Assert.True(culled.ExitCode == 0 && culled.Screenshot is not null, "the window run failed:\n" + culled.Output);
         Assert.True(plain.ExitCode == 0 && plain.Screenshot is not null, "the window run failed:\n" + plain.Output);

@@ -174,7 +174,7 @@ public sealed class SceneRenderer : IDisposable
             opaque.Add((sr, null, depth));
         }
         opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-        var facing = CullFacing(camView * camProjection);
+        var facing = CullFacing(cam, camView * camProjection);
         int rangeAt = 0;
         foreach (var (rend, gpu, _) in opaque)
         {
@@ -358,26 +358,68 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// The facing triangles of every opaque static mesh this camera draws, in draw order, sent to the
     /// device in one piece; null when early culling is off. Ranges follow in <see cref="ranges"/>.
+    /// When the same camera sees the same meshes in the same places as last time, the lists already
+    /// on the device are used again without testing a triangle.
     /// </summary>
-    private (VertexBuffer Vertices, IndexBuffer Indices)? CullFacing(in N.Matrix4x4 viewProjection)
+    private (VertexBuffer Vertices, IndexBuffer Indices)? CullFacing(Camera cam, in N.Matrix4x4 viewProjection)
     {
         ranges.Clear();
         if (!CullBackFacesEarly) return null;
-        facingCull.Begin();
+        cullKeys.Clear();
+        bool cacheable = true;
         foreach (var (rend, gpu, _) in opaque)
         {
             if (rend is not MeshRenderer mr || gpu is null) continue;
-            facingCull.BeginMesh(mr.Mesh!, gpu, mr.Transform.LocalToWorldMatrix * viewProjection);
             var materials = mr.DrawMaterials;
+            int culled = 0;
             for (int s = 0; s < gpu.SubMeshes.Length; s++)
             {
-                if (gpu.SubMeshes[s] is null || gpu.IndexCounts[s] == 0) { ranges.Add(default); continue; }
+                if (gpu.SubMeshes[s] is null || gpu.IndexCounts[s] == 0) continue;
                 var mat = materials.Length == 0 ? null : materials[Math.Min(s, materials.Length - 1)];
-                ranges.Add(mat?.Shading == ShadingMode.Transparent ? default : facingCull.Add(s));
+                if (mat?.Shading != ShadingMode.Transparent) culled |= 1 << Math.Min(s, 31);
             }
+            cacheable &= gpu.SubMeshes.Length <= 31;
+            cullKeys.Add(new CullKey(mr, gpu, mr.Transform.LocalToWorldMatrix * viewProjection, culled));
         }
-        return facingCull.Upload();
+        if (cacheable && ReferenceEquals(cam, lastCullCamera) && SameAsLast(cullKeys, lastCullKeys))
+        {
+            ranges.AddRange(lastRanges);
+            return lastFacing;
+        }
+        facingCull.Begin();
+        foreach (var key in cullKeys)
+        {
+            var gpu = key.Gpu;
+            facingCull.BeginMesh(key.Renderer.Mesh!, gpu, key.ObjectToClip);
+            for (int s = 0; s < gpu.SubMeshes.Length; s++)
+                ranges.Add((key.Culled & (1 << Math.Min(s, 31))) != 0 ? facingCull.Add(s) : default);
+        }
+        lastFacing = facingCull.Upload();
+        lastCullCamera = cacheable ? cam : null;
+        (lastCullKeys, cullKeys) = (cullKeys, lastCullKeys);
+        lastRanges.Clear();
+        lastRanges.AddRange(ranges);
+        return lastFacing;
     }
+
+    private static bool SameAsLast(List<CullKey> now, List<CullKey> last)
+    {
+        if (now.Count != last.Count) return false;
+        for (int i = 0; i < now.Count; i++)
+        {
+            var (a, b) = (now[i], last[i]);
+            if (!ReferenceEquals(a.Renderer, b.Renderer) || !ReferenceEquals(a.Gpu, b.Gpu) || a.Culled != b.Culled || a.ObjectToClip != b.ObjectToClip) return false;
+        }
+        return true;
+    }
+
+    /// <summary>What decides a mesh's facing list: the mesh as uploaded, where it is on screen, which sub-meshes are opaque.</summary>
+    private readonly record struct CullKey(MeshRenderer Renderer, GpuCache.GpuMesh Gpu, N.Matrix4x4 ObjectToClip, int Culled);
+
+    private List<CullKey> cullKeys = new(), lastCullKeys = new();
+    private readonly List<(int Start, int Count)> lastRanges = new();
+    private Camera? lastCullCamera;
+    private (VertexBuffer Vertices, IndexBuffer Indices)? lastFacing;
 
     private readonly List<(int Start, int Count)> ranges = new();
 

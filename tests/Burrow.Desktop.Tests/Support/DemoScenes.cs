@@ -22,7 +22,8 @@ public static class DemoScenes
         "ahead" => AheadScene.Build,
         "relabel" => s => RelabelScene.Build(s, settled: false),
         "relabel-settled" => s => RelabelScene.Build(s, settled: true),
-        "facing" => FacingScene.Build,
+        "facing" => s => FacingScene.Build(s),
+        "facing-one-camera" => s => FacingScene.Build(s, sideCamera: false),
         _ => throw new ArgumentException($"no demo scene '{name}'"),
     };
 

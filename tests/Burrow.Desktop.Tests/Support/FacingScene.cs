@@ -8,11 +8,12 @@ namespace Burrow.Desktop.Tests;
 /// Meshes that test which triangles face the camera: a closed room seen from inside, a sphere the
 /// camera stands in, open single-sided sheets facing towards, away and exactly edge-on, sheets a hair
 /// off edge-on, mirrored and twice-mirrored solids, a floor running behind the camera through the
-/// near plane, a ring of turning solids, and a second, orthographic camera in a corner.
+/// near plane, a ring of solids turning now and then, and (unless left out, so that one camera keeps its
+/// lists between still frames) a second, orthographic camera in a corner.
 /// </summary>
 public static class FacingScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, bool sideCamera = true)
     {
         var eye = new Vector3(0f, 0.5f, -6f);
         DemoScenes.Camera(eye);
@@ -28,7 +29,7 @@ public static class FacingScene
         var cube = DemoScenes.Cube("facing cube");
 
         // Faces turned inwards: seen from inside, the walls show.
-        var room = Place("Room", Inverted(cube), Paint("room", 0.8f, 0.75f, 0.6f), new Vector3(0f, 1f, 2f), Vector3.Zero, new Vector3(14f, 9f, 20f));
+        Place("Room", Inverted(cube), Paint("room", 0.8f, 0.75f, 0.6f), new Vector3(0f, 1f, 2f), Vector3.Zero, new Vector3(14f, 9f, 20f));
         // Facing outwards with the camera inside: every face turns away, so nothing of it shows.
         Place("Bubble", sphere, Paint("bubble", 0.1f, 0.9f, 0.9f), eye, new Vector3(10f, 20f, 0f), new Vector3(3f));
 
@@ -57,6 +58,7 @@ public static class FacingScene
             go.AddComponent<Turn>();
         }
 
+        if (!sideCamera) return;
         // A second camera: orthographic, in the lower left corner, looking along x at a tilted solid.
         var side = new GameObject("Side Camera");
         side.Transform.Position = new Vector3(-20f, 20f, 0f);
@@ -69,7 +71,6 @@ public static class FacingScene
         cam.BackgroundColor = new EngineColor(0.05f, 0.05f, 0.1f, 1f);
         Place("Side solid", sphere, Paint("side", 0.9f, 0.6f, 0.2f), new Vector3(-14f, 20f, 0f), new Vector3(30f, 10f, 0f), new Vector3(1.5f, 1f, 1f));
         Place("Side cube", cube, Paint("side-cube", 0.5f, 0.9f, 0.3f), new Vector3(-14f, 20.5f, 2f), new Vector3(45f, 45f, 0f), new Vector3(1.2f));
-        _ = room;
     }
 
     private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position, Vector3 euler, Vector3 scale)
@@ -129,8 +130,14 @@ public static class FacingScene
         return m;
     }
 
+    /// <summary>Turns on every third frame and holds still between, so kept facing lists are used and then dropped.</summary>
     private sealed class Turn : Behaviour
     {
-        protected override void Update() => Transform.LocalEulerAngles += new Vector3(23f, 41f, 17f) * Time.DeltaTime * 10f;
+        private int frame;
+
+        protected override void Update()
+        {
+            if (++frame % 3 == 0) Transform.LocalEulerAngles += new Vector3(23f, 41f, 17f);
+        }
     }
 }
