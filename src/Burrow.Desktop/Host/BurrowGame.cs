@@ -31,6 +31,7 @@ public sealed class BurrowGame : XnaGame
     private int enginedFrames;
     private int drawnFrames;
     private readonly SceneTour? tour;
+    private bool warmingDraws = true;
 
     public Runtime Runtime { get; private set; } = null!;
 
@@ -221,6 +222,9 @@ public sealed class BurrowGame : XnaGame
         // The game draws into its own target at the game area's size, then that is scaled into the
         // window. Screenshots read the target, so they never depend on the window system: the
         // offscreen video driver keeps its surface at the window's first size.
+        // One draw state compiled ahead per quiet frame, none while a new scene shows its first frames.
+        if (warmingDraws && Runtime.Time.FrameCount - Runtime.Scenes.LastLoadFrame > SceneRenderer.FramesAfterLoadPreparedAhead)
+            warmingDraws = renderer?.WarmUpStep() ?? false;
         EnsureTarget();
         GraphicsDevice.SetRenderTarget(target);
         GraphicsDevice.Viewport = new Viewport(0, 0, target!.Width, target.Height);

@@ -10,7 +10,7 @@ namespace Burrow.Desktop;
 /// meshes, transparent meshes, then sprites and particles in sorting order, then world-space
 /// canvases), then the screen-space interface on top. Nothing here changes the engine's state.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly GpuCache cache;
@@ -492,65 +492,6 @@ public sealed class SceneRenderer : IDisposable
         quads.Add(tex, corners[0], corners[1], corners[2], corners[3], u0, v0, u1, v1, tint);
     }
 
-    /// <summary>
-    /// Draws a triangle through each effect and state the frames use (camera clear, sprites and
-    /// interface, opaque and transparent meshes lit by one or three lights, plain and textured, and
-    /// unlit) into a scratch target. The software renderer compiles each of those on its first draw,
-    /// tens of milliseconds apiece; the window calls this before it shows, so no frame pays for them.
-    /// </summary>
-    public void WarmUp()
-    {
-        using var scratch = new RenderTarget2D(device, 8, 8, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
-        device.SetRenderTarget(scratch);
-        device.Viewport = new Viewport(0, 0, 8, 8);
-        quads.FillViewport(Xna.Color.Black, cache.White);
-        device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, Xna.Color.Transparent, 1f, 0);
-
-        var normal = new Xna.Vector3(0f, 0f, 1f);
-        using var vertices = new VertexBuffer(device, VertexPositionNormalColorTexture.Declaration, 3, BufferUsage.WriteOnly);
-        vertices.SetData(new[]
-        {
-            new VertexPositionNormalColorTexture(new Xna.Vector3(-1f, -1f, 0f), normal, Xna.Color.White, Xna.Vector2.Zero),
-            new VertexPositionNormalColorTexture(new Xna.Vector3(1f, -1f, 0f), normal, Xna.Color.White, Xna.Vector2.UnitX),
-            new VertexPositionNormalColorTexture(new Xna.Vector3(0f, 1f, 0f), normal, Xna.Color.White, Xna.Vector2.One),
-        });
-        using var triangle = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, 3, BufferUsage.WriteOnly);
-        triangle.SetData(new[] { 0, 1, 2 });
-        meshEffect.World = meshEffect.View = meshEffect.Projection = Xna.Matrix.Identity;
-        foreach (bool transparentPass in new[] { false, true })
-        {
-            device.BlendState = transparentPass ? BlendState.NonPremultiplied : BlendState.Opaque;
-            device.DepthStencilState = transparentPass ? DepthStencilState.DepthRead : DepthStencilState.Default;
-            device.RasterizerState = cullFrontClockwiseKept;
-            foreach (int lights in new[] { 1, 3, 0 })
-                foreach (bool textured in new[] { false, true })
-                {
-                    meshEffect.LightingEnabled = lights > 0;
-                    SetLight(meshEffect.DirectionalLight0, lights > 0, (Xna.Vector3.Down, Xna.Vector3.One));
-                    SetLight(meshEffect.DirectionalLight1, lights > 1, (Xna.Vector3.Left, Xna.Vector3.One));
-                    SetLight(meshEffect.DirectionalLight2, lights > 2, (Xna.Vector3.Right, Xna.Vector3.One));
-                    meshEffect.TextureEnabled = textured;
-                    meshEffect.Texture = textured ? cache.White : null;
-                    device.SetVertexBuffer(vertices);
-                    device.Indices = triangle;
-                    foreach (var pass in meshEffect.CurrentTechnique.Passes)
-                    {
-                        pass.Apply();
-                        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, 1);
-                    }
-                }
-        }
-
-        spriteEffect.World = spriteEffect.View = spriteEffect.Projection = Xna.Matrix.Identity;
-        device.DepthStencilState = DepthStencilState.DepthRead;
-        quads.Begin(spriteEffect);
-        quads.Add(cache.White, new(-1f, -1f, 0f), new(1f, -1f, 0f), new(1f, 1f, 0f), new(-1f, 1f, 0f), 0f, 0f, 1f, 1f, Xna.Color.White);
-        quads.End();
-        ui.WarmUp();
-        device.SetRenderTarget(null);
-        device.Textures[0] = null;
-    }
-
     internal static Xna.Matrix ToXna(N.Matrix4x4 m) => new(
         m.M11, m.M12, m.M13, m.M14,
         m.M21, m.M22, m.M23, m.M24,
@@ -559,6 +500,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        DisposeWarmUp();
         foreach (var g in skinned.Values) g.Dispose();
         skinned.Clear();
         ui.Dispose();
