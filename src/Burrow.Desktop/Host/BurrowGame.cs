@@ -342,7 +342,7 @@ public sealed class BurrowGame : XnaGame
         if (options.Launch.Fps)
         {
             string summary = stats.Summary() + string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"; settling collections {settler.Collections}, longest {settler.WorstMs:0.0} ms");
+                $"; settling collections {settler.Collections}, longest {settler.WorstMs:0.0} ms; GPU textures {Gpu?.TextureCount} ({Gpu?.TextureBytes / 1048576.0:0.0} MB), meshes {Gpu?.MeshCount}");
             Console.WriteLine(summary);
             Log.Info(summary);
         }

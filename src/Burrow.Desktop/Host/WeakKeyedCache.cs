@@ -24,6 +24,8 @@ internal sealed class WeakKeyedCache<TKey, T>(Action<T> release) where TKey : cl
 
     public int Count => entries.Count;
 
+    public IEnumerable<T> Copies => entries.Select(e => e.Copy);
+
     public bool TryGet(TKey key, out Entry entry) => index.TryGetValue(key, out entry!);
 
     public Entry Add(TKey key, T copy, int version, long frame)

@@ -59,6 +59,9 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
 
     public int TextureCount => textures.Count;
 
+    /// <summary>What the held textures take on the device, four bytes a pixel.</summary>
+    public long TextureBytes => textures.Copies.Sum(t => (long)t.Width * t.Height * 4);
+
     /// <summary>The GPU copy of a texture, if one is held, for tests.</summary>
     internal XnaTexture? Uploaded(EngineTexture t) => textures.TryGet(t, out var e) ? e.Copy : null;
     public int MeshCount => meshes.Count;
