@@ -43,6 +43,9 @@ public static partial class LaunchBench
         double end = samples[^1].Seconds;
         Console.WriteLine($"RSS over {end / 60:0.0} min of play: first minute {Span(samples.Where(x => x.Seconds < 60))}, " +
             $"last minute {Span(samples.Where(x => x.Seconds >= end - 60))}, peak {samples.Max(x => x.Kb) / 1024.0:0.0} MB at {samples.MaxBy(x => x.Kb).Seconds:0} s");
+        // Flat or creeping: the same statistics over each five minutes after the first.
+        for (double from = 60; from < end; from += 300)
+            Console.WriteLine($"  minutes {from / 60:0}-{Math.Min(end, from + 300) / 60:0.#}: {Span(samples.Where(x => x.Seconds >= from && x.Seconds < from + 300))}");
         Console.WriteLine("at the end: " + breakdown);
         if (output.Any(l => l.Contains("[error]", StringComparison.Ordinal)))
             Console.WriteLine("errors logged:\n  " + string.Join("\n  ", output.Where(l => l.Contains("[error]", StringComparison.Ordinal)).Take(10)));

@@ -161,7 +161,7 @@ public sealed class BurrowGame : XnaGame
         enginedFrames++;
         audio?.Sync();
         microphone?.Sync();
-        settler.Step(Runtime.Time.UnscaledTimeSeconds, SharedAssets.Generation);
+        settler.Step(Runtime.Time.UnscaledTimeSeconds, SharedAssets.Generation, Runtime.Input.PointerHeld);
         if (Runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }

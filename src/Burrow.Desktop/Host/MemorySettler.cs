@@ -9,8 +9,8 @@ namespace Burrow.Desktop;
 /// while the player moves between scenes, never hands it back: measured over a walk through every
 /// scene, 80 MB stayed committed for 28 MB of live objects. So once the new scene has settled (its
 /// pictures painted), one compacting collection returns the surplus, and the C allocator's free
-/// pages go back with it. It runs at most once per scene change, and only when the surplus is worth
-/// a short pause.
+/// pages go back with it. It runs at most once per scene change, only when the surplus is worth
+/// a short pause, and not while the player holds the pointer (a drag would show the pause).
 /// </summary>
 public sealed class MemorySettler
 {
@@ -27,8 +27,8 @@ public sealed class MemorySettler
     public int Collections { get; private set; }
     public double WorstMs { get; private set; }
 
-    /// <summary>Once a frame, with the engine's clock and its count of scene replacements.</summary>
-    public void Step(double now, int sceneGeneration)
+    /// <summary>Once a frame, with the engine's clock, its count of scene replacements and whether the pointer is held.</summary>
+    public void Step(double now, int sceneGeneration, bool pointerHeld)
     {
         if (sceneGeneration != generation)
         {
@@ -36,7 +36,7 @@ public sealed class MemorySettler
             settleAt = now + SettleSeconds;
             return;
         }
-        if (double.IsNaN(settleAt) || now < settleAt) return;
+        if (double.IsNaN(settleAt) || now < settleAt || pointerHeld) return;
         settleAt = double.NaN;
         var info = GC.GetGCMemoryInfo();
         if (info.TotalCommittedBytes - GC.GetTotalMemory(false) < SurplusBytes) return;
