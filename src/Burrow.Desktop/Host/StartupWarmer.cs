@@ -17,16 +17,18 @@ public static class StartupWarmer
 {
     // The order the game needs them: what every frame runs, the first frame's boot and services,
     // the loading bar and home with the hub, text drawing, then the rooms, the mini-games and the
-    // arena with its physics. Each name is an assembly or namespace; the longest that fits a type wins.
+    // arena. Each name is an assembly or namespace; the longest that fits a type wins.
     private static readonly string[] Order =
     [
         "Burrow.Engine", "Burrow.Desktop", "Burrow.Game.Shell", "Burrow.Game.Services", "Burrow.Game.Audio",
         "Burrow.Game.Art", "Burrow.Game.Hub", "Burrow.Game", "FontStashSharp", "StbTrueTypeSharp",
-        "Burrow.Game.Care", "Burrow.Game.Minigames", "Burrow.Game.Arena", "Aether.Physics2D", "Jitter2",
+        "Burrow.Game.Care", "Burrow.Game.Minigames", "Burrow.Game.Arena",
     ];
 
+    // Only the text libraries: the physics libraries' code is compiled as the arena first steps,
+    // and compiled whole ahead they held 4 MB more for no shorter frame.
     private static readonly string[] Libraries =
-        ["FontStashSharp.Base", "FontStashSharp.MonoGame", "FontStashSharp.Rasterizers.StbTrueTypeSharp", "StbTrueTypeSharp", "Aether.Physics2D", "Jitter2"];
+        ["FontStashSharp.Base", "FontStashSharp.MonoGame", "FontStashSharp.Rasterizers.StbTrueTypeSharp", "StbTrueTypeSharp"];
 
     public static void Start()
     {
