@@ -184,9 +184,19 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
 
     private void DrawText(Text text, RectTransform rect, Xna.Color tint)
     {
-        if (text.Value.Length == 0) return;
+        if (Laid(text, rect) is not { } layout) return;
+        var color = new Xna.Color(tint.R, tint.G, tint.B, tint.A);
+        foreach (var g in layout.Glyphs)
+            quads.Add(g.Texture, World(g.BottomLeft), World(g.BottomRight), World(g.TopRight), World(g.TopLeft), g.U0, g.V0, g.U1, g.V1, color);
+        TextsDrawn++;
+    }
+
+    /// <summary>The label's glyphs at its on-screen size, laid out again only when something they depend on changed; sets the text-to-world matrix.</summary>
+    private TextLayout? Laid(Text text, RectTransform rect)
+    {
+        if (text.Value.Length == 0) return null;
         var r = rect.Rect;
-        if (r.Width <= 0 && text.WordWrap) return;
+        if (r.Width <= 0 && text.WordWrap) return null;
         // Rasterise at the on-screen size: screen pixels per local unit, from the element's screen corners.
         var sc = screenCorners;
         rect.GetScreenCorners(sc);
@@ -194,7 +204,7 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         float pxPerUnit = MathF.Max(N.Vector2.Distance(sc[0], sc[3]) / localWidth, N.Vector2.Distance(sc[0], sc[1]) / localHeight);
         if (!float.IsFinite(pxPerUnit) || pxPerUnit <= 0f) pxPerUnit = 1f;
         float pixelSize = text.FontSize * pxPerUnit;
-        if (pixelSize < 2f) return;
+        if (pixelSize < 2f) return null;
         var font = Fonts.Get(pixelSize);
         // One font pixel in local units (the font's size is rounded, so stretch it back to the exact size).
         float unit = pixelSize / MathF.Round(Math.Clamp(pixelSize, 4f, 256f)) / pxPerUnit;
@@ -208,10 +218,7 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
 
         // Text space: font pixels, y down from the rect's top-left corner; to local: scale by unit, flip y.
         textToWorld = N.Matrix4x4.CreateScale(unit, -unit, 1f) * N.Matrix4x4.CreateTranslation(r.XMin, r.YMax, 0f) * rect.LocalToWorldMatrix;
-        var color = new Xna.Color(tint.R, tint.G, tint.B, tint.A);
-        foreach (var g in layout.Glyphs)
-            quads.Add(g.Texture, World(g.BottomLeft), World(g.BottomRight), World(g.TopRight), World(g.TopLeft), g.U0, g.V0, g.U1, g.V1, color);
-        TextsDrawn++;
+        return layout;
     }
 
     /// <summary>Lays the label out and records the font's glyph quads in text space.</summary>
@@ -297,16 +304,25 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         public readonly List<Glyph> Glyphs = new();
     }
 
-    /// <summary>The pictures of screen and world canvases that would be drawn now.</summary>
-    public void CollectPictures(Runtime rt, List<Sprite> into)
+    /// <summary>
+    /// Collects the pictures of screen and world canvases that would be drawn now, and lays out
+    /// their labels: a glyph new to the font is drawn into its atlas and uploaded, which like any
+    /// upload waits for everything drawn so far in the frame, so it is done before anything is.
+    /// </summary>
+    public void PrepareAhead(Runtime rt, PixelRect gameArea, List<Sprite> pictures)
     {
+        area = gameArea;
         rt.UIEvents.CanvasesInDrawOrder(canvasOrder);
         foreach (var canvas in canvasOrder)
         {
             graphics.Clear();
             canvas.CollectGraphics(graphics);
             foreach (var g in graphics)
-                if (g is Image { ActiveSprite: { } sprite } && g.EffectiveAlpha > 0f) into.Add(sprite);
+            {
+                if (g.EffectiveAlpha <= 0f || g.RectTransform is not { } rect) continue;
+                if (g is Image { ActiveSprite: { } sprite }) pictures.Add(sprite);
+                else if (g is Text text) Laid(text, rect);
+            }
         }
         graphics.Clear();
     }

@@ -66,7 +66,7 @@ public sealed partial class SceneRenderer : IDisposable
         QuadsDrawn = 0;
         var reg = rt.Rendering;
         reg.CamerasInDrawOrder(cameras);
-        if (rt.Time.FrameCount - rt.Scenes.LastLoadFrame <= FramesAfterLoadPreparedAhead) PrepareAhead(rt, reg);
+        if (rt.Time.FrameCount - rt.Scenes.LastLoadFrame <= FramesAfterLoadPreparedAhead) PrepareAhead(rt, reg, area);
         foreach (var cam in cameras) DrawCamera(rt, reg, cam, area);
         device.Viewport = new Viewport(area.X, area.Y, area.Width, area.Height);
         ui.DrawScreenCanvases(rt, area, cameras);
@@ -88,7 +88,7 @@ public sealed partial class SceneRenderer : IDisposable
     /// upload). Found before the frame draws anything, they are painted side by side on the pool
     /// and uploaded while the queue is still empty.
     /// </summary>
-    private void PrepareAhead(Runtime rt, RenderRegistry reg)
+    private void PrepareAhead(Runtime rt, RenderRegistry reg, PixelRect area)
     {
         pictures.Clear();
         var sprites = reg.SpriteRenderers;
@@ -98,7 +98,7 @@ public sealed partial class SceneRenderer : IDisposable
             foreach (var cam in cameras)
                 if (sprites[i].IsVisibleTo(cam)) { pictures.Add(sprite); break; }
         }
-        ui.CollectPictures(rt, pictures);
+        ui.PrepareAhead(rt, area, pictures);
         unmade.Clear();
         foreach (var p in pictures) if (!p.IsMade) unmade.Add(p);
         // A picture that fails to paint here is left to fail where it is drawn, as it always has.
