@@ -9,9 +9,9 @@ namespace Burrow.Desktop;
 /// Started first thing in Main. While the window opens, the splash shows and the loading bar fills,
 /// background threads load SQLite and the painting library, and compile the code the first frames
 /// and each scene's first build would otherwise compile on the main thread, one method at a time,
-/// inside the frame. Of the game only throwaway pictures are painted (painting is pure, it already
-/// runs on the asset warmer's threads); the rest is compiling only, which runs no code, so nothing
-/// changes but when the work is done. A method that can't be compiled ahead is left for its first call.
+/// inside the frame. Of the game only pure work runs: throwaway pictures are painted (painting
+/// already runs on the asset warmer's threads) and home's models are built; the rest is compiling
+/// only, which runs no code, so nothing changes but when the work is done. A method that can't be compiled ahead is left for its first call.
 /// </summary>
 public static class StartupWarmer
 {
@@ -35,6 +35,7 @@ public static class StartupWarmer
         Run("warm-up: store", PrefsStore.WarmUp);
         Run("warm-up: pictures", Burrow.Game.Art.SpritePainter.WarmUp);
         Run("warm-up: parsers", () => WarmParsers(typeof(Burrow.Game.GameBuild).Assembly));
+        Run("warm-up: home models", Burrow.Game.Shell.HomeModels.WarmUp);
         var assemblies = new[] { typeof(Runtime).Assembly, typeof(StartupWarmer).Assembly, typeof(Burrow.Game.GameBuild).Assembly }
             .Concat(Libraries.Select(Load).OfType<Assembly>()).ToArray();
         var types = new Lazy<Type[]>(() => InOrder(Order, assemblies).ToArray());
@@ -69,7 +70,8 @@ public static class StartupWarmer
 
     private static void Run(string name, Action work)
     {
-        var thread = new Thread(() => work()) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
+        // Whatever fails here fails again, and is reported, where the game first uses it.
+        var thread = new Thread(() => { try { work(); } catch (Exception) { } }) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 

@@ -19,6 +19,13 @@ public static class Accessories
     private static readonly Lazy<Mesh[]> hats = new(() => HatNames.Select((n, i) => Hat(i).ToMesh(n)).ToArray());
     private static readonly Lazy<Mesh[]> glasses = new(() => GlassesNames.Select((n, i) => Glasses(i).ToMesh(n)).ToArray());
 
+    /// <summary>Builds the meshes now (see <see cref="HomeModels.WarmUp"/>).</summary>
+    internal static void WarmUp()
+    {
+        _ = hats.Value;
+        _ = glasses.Value;
+    }
+
     public static List<GameObject> AddHats(Transform parent) => Add(parent, HatNames, hats.Value);
     public static List<GameObject> AddGlasses(Transform parent) => Add(parent, GlassesNames, glasses.Value);
 

@@ -9,6 +9,12 @@ public static class BoxModel
 {
     private static readonly Lazy<Mesh> mesh = new(() => Build().ToMesh("box"));
 
+    /// <summary>Builds the meshes now (see <see cref="HomeModels.WarmUp"/>).</summary>
+    internal static void WarmUp()
+    {
+        _ = mesh.Value;
+    }
+
     public static Mesh Mesh => mesh.Value;
 
     private static MeshData Build()

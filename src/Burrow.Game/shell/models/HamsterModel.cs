@@ -18,6 +18,15 @@ public static class HamsterModel
     private static readonly Lazy<Mesh> dirt = new(() => BuildDirt().ToMesh("hamster_dirt"));
     private static readonly Lazy<Mesh> eyelids = new(BuildEyelids);
 
+    /// <summary>Builds the meshes now (see <see cref="HomeModels.WarmUp"/>).</summary>
+    internal static void WarmUp()
+    {
+        _ = fur.Value;
+        _ = face.Value;
+        _ = dirt.Value;
+        _ = eyelids.Value;
+    }
+
     /// <summary>The parts that hats and glasses sit on, for the caller to fill.</summary>
     public readonly record struct Parts(GameObject Root, Transform Head, Transform Hats, Transform Glasses, GameObject Dirt);
 

@@ -18,6 +18,18 @@ public static class RoomKit
     private static readonly Lazy<Mesh> plant = new(() => BuildPlant().ToMesh("plant"));
     private static readonly Lazy<Mesh> shelf = new(() => BuildShelf().ToMesh("shelf"));
 
+    /// <summary>Builds the meshes now (see <see cref="HomeModels.WarmUp"/>).</summary>
+    internal static void WarmUp()
+    {
+        _ = floor.Value;
+        _ = wall.Value;
+        _ = skirting.Value;
+        _ = rug.Value;
+        _ = window.Value;
+        _ = plant.Value;
+        _ = shelf.Value;
+    }
+
     /// <summary>The room around <paramref name="centre"/> (floor level), the back wall 5 units behind it.</summary>
     public static GameObject Room(Transform? parent, Color wallTint, Color floorTint, Vector3? centre = null)
     {
