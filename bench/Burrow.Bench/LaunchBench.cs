@@ -107,13 +107,13 @@ public static partial class LaunchBench
             var v = values.Where(x => x is not null).Select(x => x!.Value).Order().ToArray();
             return v.Length == 0 ? "-" : v[v.Length / 2].ToString("0.000", Inv);
         }
-        Console.WriteLine($"{what} (median of {runs.Count}): window {Median(runs.Select(r => r.Window))} s, first frame {Median(runs.Select(r => r.FirstFrame))} s, " +
+        Console.WriteLine($"{what} (median of {runs.Count}): window {Median(runs.Select(r => r.Window))} s, shown {Median(runs.Select(r => r.Shown))} s, first frame {Median(runs.Select(r => r.FirstFrame))} s, " +
             $"home {Median(runs.Select(r => r.Home))} s, worst load frame {Median(runs.Select(r => r.WorstLoadMs))} ms, " +
             $"steady frame median {Median(runs.Select(r => r.SteadyMedianMs))} ms (engine {Median(runs.Select(r => r.SteadyEngineMs))} ms, draw {Median(runs.Select(r => r.SteadyDrawMs))} ms)");
         foreach (var r in runs) Console.WriteLine("  " + r.Launch);
     }
 
-    private sealed record Figures(double? Window, double? FirstFrame, double? Home, double? WorstLoadMs, double? SteadyMedianMs, double? SteadyEngineMs, double? SteadyDrawMs, string Launch);
+    private sealed record Figures(double? Window, double? Shown, double? FirstFrame, double? Home, double? WorstLoadMs, double? SteadyMedianMs, double? SteadyEngineMs, double? SteadyDrawMs, string Launch);
 
     private static Figures RunGame(string exe, string folder, int frames)
     {
@@ -126,7 +126,7 @@ public static partial class LaunchBench
         double? home = null;
         foreach (Match m in SceneShown().Matches(launch[(launch.IndexOf("drawn:", StringComparison.Ordinal) + 1)..]))
             if (m.Groups[1].Value.Contains("Main Menu", StringComparison.Ordinal)) { home = Num(m.Groups[2].Value); break; }
-        return new Figures(Num(Find(launch, @"window ([\d.]+) s")), Num(Find(launch, @"first frame ([\d.]+) s")), home,
+        return new Figures(Num(Find(launch, @"window ([\d.]+) s")), Num(Find(launch, @"shown ([\d.]+) s")), Num(Find(launch, @"first frame ([\d.]+) s")), home,
             Num(Find(frame, @"scene loads \d+: engine ms median [\d.]+, worst ([\d.]+)")),
             Num(Find(frame, @"steady \d+: frame ms median ([\d.]+)")), Num(Find(frame, @"engine ms median ([\d.]+)")), Num(Find(frame, @"draw ms median ([\d.]+)")),
             launch);

@@ -154,6 +154,8 @@ public sealed class BurrowGame : XnaGame
         input.Feed(Runtime, events?.Drain() ?? Poll(), GameArea, Runtime.Time.UnscaledTimeSeconds, OnKey);
         if (EngineBridge.WantsFullScreen(Runtime) != graphics.IsFullScreen) ToggleFullscreen();
 
+        // The framework runs one update before it shows the window (as XNA did); the second begins once it is shown.
+        if (enginedFrames == 1) stats.ShownSeconds ??= SinceProcessStart();
         if (tour is not null) TourStep();
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Frame();

@@ -53,6 +53,13 @@ public sealed class FrameStats
 
     /// <summary>Seconds from process start to the window being ready, and to the first drawn frame.</summary>
     public double? WindowSeconds { get; set; }
+
+    /// <summary>
+    /// Seconds from process start to the window showing on screen: the framework runs one engine
+    /// frame (the splash's build) before it shows the window, so this is later than <see cref="WindowSeconds"/>.
+    /// The first drawn frame's length counts from here, the moment a player can see the window.
+    /// </summary>
+    public double? ShownSeconds { get; set; }
     public double? FirstFrameSeconds { get; private set; }
 
     /// <summary>Each set of loaded scenes with the seconds from process start at which it was first drawn.</summary>
@@ -92,8 +99,8 @@ public sealed class FrameStats
             watch.Start();
             last = 0;
             pendingLoad = false;
-            // The first frame has no interval before it; from the window being ready stands in for one.
-            if (WindowSeconds is { } ready) CountTowardsLoad(scenes, (sinceStart - ready) * 1000);
+            // The first frame has no interval before it; from the window showing stands in for one.
+            if ((ShownSeconds ?? WindowSeconds) is { } shown) CountTowardsLoad(scenes, (sinceStart - shown) * 1000);
             return;
         }
         double now = watch.Elapsed.TotalMilliseconds;
@@ -169,12 +176,12 @@ public sealed class FrameStats
             $"memory: resident {Environment.WorkingSet / mb:0.0} MB; managed heap {GC.GetTotalMemory(false) / mb:0.0} MB (large objects {large / mb:0.0} MB after the last collection), committed {info.TotalCommittedBytes / mb:0.0} MB; collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
     }
 
-    /// <summary>When the window opened, the first frame was drawn and each set of scenes first showed, from process start.</summary>
+    /// <summary>When the window was ready and shown, the first frame was drawn and each set of scenes first showed, from process start.</summary>
     public string Launch()
     {
         var inv = CultureInfo.InvariantCulture;
         string Sec(double? s) => s is { } v ? v.ToString("0.000", inv) + " s" : "-";
-        return $"launch: window {Sec(WindowSeconds)}, first frame {Sec(FirstFrameSeconds)}; scenes drawn: " +
+        return $"launch: window {Sec(WindowSeconds)}, shown {Sec(ShownSeconds)}, first frame {Sec(FirstFrameSeconds)}; scenes drawn: " +
             string.Join(", ", scenesShown.Select(s => $"{s.Scenes} {Sec(s.Seconds)}"));
     }
 
