@@ -254,7 +254,9 @@ public sealed class BurrowGame : XnaGame
 
     private void Blit()
     {
-        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        // The target is the game area's own size, placed at whole pixels: every pixel takes exactly one texel,
+        // so point sampling gives the bytes linear filtering would, for far less of the software rasteriser's time.
+        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         blit.Draw(target, new Rectangle(GameArea.X, GameArea.Y, GameArea.Width, GameArea.Height), Microsoft.Xna.Framework.Color.White);
         blit.End();
     }
