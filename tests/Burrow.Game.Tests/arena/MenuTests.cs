@@ -2,6 +2,7 @@ using Burrow.Engine;
 using Burrow.Game.Arena;
 using Burrow.Game.Arena.Menu;
 using Burrow.Game.Arena.Wardrobe;
+using System.Numerics;
 using static Burrow.Game.Tests.Arena.ArenaRun;
 
 namespace Burrow.Game.Tests.Arena;
@@ -218,5 +219,29 @@ public sealed class MenuTests
         h.Click("SelectionCloseButton");
         h.RunFor(0.5);
         Assert.False(Menu.IsOpen);
+    }
+}
+
+public sealed class RoomsMenuTests
+{
+    [Fact]
+    public void The_rooms_menu_shows_small_copies_and_a_picked_room_fills_the_background_full_size()
+    {
+        using var h = Boot(() => Prefs.SetInt(RoomArt.Gym.Name, 1));
+        h.Click("MenuButton");
+        h.RunFor(0.5);
+        h.Click("Icon_backgrounds");
+        var picture = h.Get("Item_" + RoomArt.Gym.Name + "_Plate").Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite!;
+        Assert.NotSame(RoomArt.Gym, picture);
+        Assert.Equal(new Vector2(RoomArt.W, RoomArt.H) / RoomArt.ThumbnailShrink, picture.Rect.Size);
+        // The small copy is the same room: its colour in the middle of the wall matches the big one's.
+        var small = picture.Texture.GetPixel(RoomArt.W / RoomArt.ThumbnailShrink / 2, RoomArt.H / RoomArt.ThumbnailShrink / 2);
+        var big = RoomArt.Gym.Texture.GetPixel(RoomArt.W / 2, RoomArt.H / 2);
+        Assert.True(MathF.Abs(small.r - big.r) + MathF.Abs(small.g - big.g) + MathF.Abs(small.b - big.b) < 0.05f, $"{small} vs {big}");
+
+        h.Click("Item_" + RoomArt.Gym.Name);
+        h.Step();
+        Assert.Same(RoomArt.Gym, Menu.BGImagePanel!.Sprite);
+        Assert.Equal(new Vector2(RoomArt.W, RoomArt.H), Menu.BGImagePanel.Sprite!.Rect.Size);
     }
 }

@@ -51,7 +51,7 @@ public static class MenuBuilder
             {
                 case CategoryKind.Dresses: Sprites(WardrobeCatalogue.Dresses, menu.buddyDresses, rows); break;
                 case CategoryKind.Caps: Sprites(WardrobeCatalogue.Caps, menu.buddyCaps, rows); break;
-                case CategoryKind.Backgrounds: Sprites(WardrobeCatalogue.Backgrounds, menu.bgImages, rows); break;
+                case CategoryKind.Backgrounds: Sprites(WardrobeCatalogue.Backgrounds, menu.bgImages, rows, RoomArt.Thumbnail); break;
                 default:
                     var family = ArenaFamilies.For(cat.Key);
                     foreach (var item in family?.Items ?? PlaceholderCatalogue.For(cat.Key))
@@ -75,13 +75,14 @@ public static class MenuBuilder
         return all;
     }
 
-    private static void Sprites(IReadOnlyList<WardrobeCatalogue.Entry> entries, List<Sprite> into, List<(string, UnlockKind, int, Sprite, bool)> rows)
+    // The row shows `shown` of the sprite (a small copy for the rooms) and keeps the sprite's own name.
+    private static void Sprites(IReadOnlyList<WardrobeCatalogue.Entry> entries, List<Sprite> into, List<(string, UnlockKind, int, Sprite, bool)> rows, Func<Sprite, Sprite>? shown = null)
     {
         foreach (var e in entries)
         {
             var s = e.Sprite();
             into.Add(s);
-            rows.Add((s.Name, e.Unlock, e.Price, s, e.Free));
+            rows.Add((s.Name, e.Unlock, e.Price, shown is null ? s : shown(s), e.Free));
         }
     }
 

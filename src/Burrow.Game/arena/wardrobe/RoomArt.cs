@@ -15,14 +15,31 @@ public static class RoomArt
     /// <summary>Pixel row of the floor's top edge: the room's floor stands at world y -3.3 of a 10-unit-high view.</summary>
     public const float FloorRow = 830f;
 
-    private static Sprite Paint(string key, Action<SpritePainter> paint) => BgCache.GetOrAdd(key, k => Sprite.Deferred(k, () =>
+    // A full backdrop is 2.25 MB of pixels, so one is painted only when a room shows it (the arena's
+    // first draw paints the room on show); the Rooms menu shows small copies instead.
+    private static Sprite Paint(string key, Action<SpritePainter> paint)
     {
-        using var p = new SpritePainter(W, H);
-        paint(p);
-        return p.ToImage().ToSprite(k, 100f);
-    })).Wanted();
+        Painters.TryAdd(key, paint);
+        return BgCache.GetOrAdd(key, k => Sprite.Deferred(k, () => PaintAt(k, 1), warm: false));
+    }
+
+    /// <summary>A copy of <paramref name="room"/> a quarter of its size each way, for menus.</summary>
+    public static Sprite Thumbnail(Sprite room) =>
+        ThumbCache.GetOrAdd(room.Name, k => Sprite.Deferred(k + " (small)", () => PaintAt(k, ThumbnailShrink))).Wanted();
+
+    public const int ThumbnailShrink = 4;
+
+    private static Sprite PaintAt(string key, int shrink)
+    {
+        using var p = new SpritePainter(W / shrink, H / shrink);
+        p.Canvas.Scale(1f / shrink);
+        Painters[key](p);
+        return p.ToImage().ToSprite(shrink == 1 ? key : key + " (small)", 100f / shrink);
+    }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Sprite> BgCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Sprite> ThumbCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Action<SpritePainter>> Painters = new();
 
     private static void WallAndFloor(SpritePainter p, Color top, Color bottom, Color floor, Color floorDark)
     {
