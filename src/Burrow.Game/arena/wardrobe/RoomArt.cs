@@ -16,11 +16,14 @@ public static class RoomArt
     public const float FloorRow = 830f;
 
     // A full backdrop is 2.25 MB of pixels, so one is painted only when a room shows it (the arena's
-    // first draw paints the room on show); the Rooms menu shows small copies instead.
-    private static Sprite Paint(string key, Action<SpritePainter> paint)
+    // first draw paints the room on show); the Rooms menu shows small copies instead. The room every
+    // visit opens in is painted ahead on the warmer, so the arena's first frame does not wait for it.
+    private static Sprite Paint(string key, Action<SpritePainter> paint, bool opensIn = false)
     {
         Painters.TryAdd(key, paint);
-        return BgCache.GetOrAdd(key, k => Sprite.Deferred(k, () => PaintAt(k, 1), warm: false));
+        var room = BgCache.GetOrAdd(key, k => Sprite.Deferred(k, () => PaintAt(k, 1), warm: opensIn));
+        // Wanted again on a later visit after a release, so it is painted ahead again.
+        return opensIn ? room.Wanted() : room;
     }
 
     /// <summary>A copy of <paramref name="room"/> a quarter of its size each way, for menus.</summary>
@@ -60,7 +63,7 @@ public static class RoomArt
         p.Rect(56, 240, 30, 60, Palette.ButtonPink);
         p.Rect(92, 226, 30, 74, Palette.ButtonBlue);
         p.Circle(new Vector2(160, 280), 20, Palette.ButtonOrange);
-    });
+    }, opensIn: true);
 
     public static Sprite Gym => Paint("Gym", p =>
     {
