@@ -45,14 +45,17 @@ internal sealed class WeakKeyedCache<TKey, T>(Action<T> release) where TKey : cl
     }
 
     /// <summary>Disposes the copies whose engine object is gone, and those <paramref name="keep"/> turns down.</summary>
-    public int Sweep(Func<TKey, Entry, bool> keep)
+    public int Sweep(Func<TKey, Entry, bool> keep) => Sweep(keep, static (key, e, k) => k(key, e));
+
+    /// <summary>As above, with the state <paramref name="keep"/> needs passed in, so a static test allocates nothing.</summary>
+    public int Sweep<TState>(TState state, Func<TKey, Entry, TState, bool> keep)
     {
         int released = 0;
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
             bool alive = e.Owner.TryGetTarget(out var owner);
-            if (alive && keep(owner!, e)) continue;
+            if (alive && keep(owner!, e, state)) continue;
             if (alive) index.Remove(owner!);
             release(e.Copy);
             entries[i] = entries[^1];

@@ -240,8 +240,9 @@ public sealed class GpuCache(GraphicsDevice device) : IDisposable
 
     private void Sweep()
     {
-        textures.Sweep((_, e) => frame - e.LastUsed <= IdleFramesBeforeRelease);
-        meshes.Sweep((_, e) => frame - e.LastUsed <= IdleFramesBeforeRelease);
+        // The frame goes in as state: a lambda holding this cache would allocate at every sweep.
+        textures.Sweep(frame, static (_, e, now) => now - e.LastUsed <= IdleFramesBeforeRelease);
+        meshes.Sweep(frame, static (_, e, now) => now - e.LastUsed <= IdleFramesBeforeRelease);
     }
 
     public void Dispose()
