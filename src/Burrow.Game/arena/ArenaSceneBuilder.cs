@@ -111,14 +111,7 @@ public static class ArenaSceneBuilder
         r.Sprite = BuddyArt.PunchBurst;
         r.SortingOrder = 12;
         burst.AddComponent<PopIn>();
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.5f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 10));
-        ps.StartLifetime = new MinMaxFloat(0.3f, 0.6f);
-        ps.StartSpeed = new MinMaxFloat(2f, 4f);
-        ps.StartSize = new MinMaxFloat(0.12f, 0.22f);
+        var ps = WorldBuild.OneShot(go, 0.5f, 10, new MinMaxFloat(0.3f, 0.6f), new MinMaxFloat(2f, 4f), new MinMaxFloat(0.12f, 0.22f));
         ps.Shape = ParticleShape.Sphere;
         ps.ShapeRadius = 0.2f;
         var pr = go.AddComponent<ParticleSystemRenderer>();

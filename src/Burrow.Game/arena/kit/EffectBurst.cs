@@ -1,5 +1,6 @@
 using System.Numerics;
 using Burrow.Engine;
+using Burrow.Game.Shell;
 
 namespace Burrow.Game.Arena.Kit;
 
@@ -31,14 +32,7 @@ public static class EffectBurst
             var b = bursts[i];
             var holder = i == 0 && flash is null ? go : new GameObject("Burst" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (holder != go) holder.Transform.SetParent(go.Transform, false);
-            var ps = holder.AddComponent<ParticleSystem>();
-            ps.Looping = false;
-            ps.Duration = b.Life.Max;
-            ps.RateOverTime = 0f;
-            ps.Bursts.Add(new ParticleBurst(0f, b.Count));
-            ps.StartLifetime = b.Life;
-            ps.StartSpeed = b.Speed;
-            ps.StartSize = b.Size;
+            var ps = WorldBuild.OneShot(holder, b.Life.Max, b.Count, b.Life, b.Speed, b.Size);
             ps.StartRotation = new MinMaxFloat(0f, 360f);
             ps.StartColor = new MinMaxColor(b.From, b.From);
             ps.ColorOverLifetime = (b.From, b.To);

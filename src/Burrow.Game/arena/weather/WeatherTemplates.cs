@@ -132,14 +132,7 @@ public static class WeatherTemplates
         bolt.Sprite = WeatherProps.Bolt;
         bolt.SortingOrder = 14;
         light.bolt = bolt;
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.6f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 18));
-        ps.StartLifetime = new MinMaxFloat(0.35f, 0.6f);
-        ps.StartSpeed = new MinMaxFloat(4f, 8f);
-        ps.StartSize = new MinMaxFloat(0.12f, 0.26f);
+        var ps = WorldBuild.OneShot(go, 0.6f, 18, new MinMaxFloat(0.35f, 0.6f), new MinMaxFloat(4f, 8f), new MinMaxFloat(0.12f, 0.26f));
         ps.Shape = ParticleShape.Circle;
         ps.ShapeRadius = 0.05f;
         ps.SimulationSpace = ParticleSimulationSpace.World;

@@ -56,19 +56,30 @@ public static class WorldBuild
     public static ParticleSystem SpriteBurst(string name, Transform? parent, Vector3 localPosition, Sprite sprite, int count,
         MinMaxFloat lifetime, MinMaxFloat speed, MinMaxFloat size, float gravity)
     {
-        var ps = Group(name, parent, localPosition).AddComponent<ParticleSystem>();
+        var ps = OneShot(Group(name, parent, localPosition), 1f, count, lifetime, speed, size);
         ps.PlayOnAwake = false;
+        ps.GravityModifier = gravity;
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 0.3f;
+        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = sprite;
+        return ps;
+    }
+
+    /// <summary>
+    /// A particle system on <paramref name="go"/> that throws <paramref name="count"/> particles at
+    /// once when played and none after, for <paramref name="duration"/> seconds; shape, colour and
+    /// the rest are left to the caller.
+    /// </summary>
+    public static ParticleSystem OneShot(GameObject go, float duration, int count, MinMaxFloat lifetime, MinMaxFloat speed, MinMaxFloat size)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
         ps.Looping = false;
-        ps.Duration = 1f;
+        ps.Duration = duration;
         ps.RateOverTime = 0f;
         ps.Bursts.Add(new ParticleBurst(0f, count));
         ps.StartLifetime = lifetime;
         ps.StartSpeed = speed;
         ps.StartSize = size;
-        ps.GravityModifier = gravity;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.3f;
-        ps.GameObject.AddComponent<ParticleSystemRenderer>().Sprite = sprite;
         return ps;
     }
 }
