@@ -17,6 +17,7 @@ public sealed class AudioClip : SharedAssets.IShared
     private int madeLength = -1;
     private int lastUsed;
     private bool written;
+    private bool warm = true;
 
     private AudioClip(string name, float[]? data, Func<float[]>? make, int channels, int frequency)
     {
@@ -51,8 +52,8 @@ public sealed class AudioClip : SharedAssets.IShared
     {
         if (make is null) return this;
         Volatile.Write(ref lastUsed, SharedAssets.Generation);
-        // A clip never made is already queued from its creation.
-        if (Volatile.Read(ref madeLength) >= 0 && !IsMade) AssetWarmer.Queue(() => Make(fromWarmer: true));
+        // A clip never made is already queued from its creation; one made only when played waits for that.
+        if (warm && Volatile.Read(ref madeLength) >= 0 && !IsMade) AssetWarmer.Queue(() => Make(fromWarmer: true));
         return this;
     }
 
@@ -142,7 +143,7 @@ public sealed class AudioClip : SharedAssets.IShared
     {
         ArgumentNullException.ThrowIfNull(make);
         Validate(channels, frequency);
-        var clip = new AudioClip(name, null, make, channels, frequency);
+        var clip = new AudioClip(name, null, make, channels, frequency) { warm = warm };
         if (warm) AssetWarmer.Queue(() => clip.Make(fromWarmer: true));
         return clip;
     }

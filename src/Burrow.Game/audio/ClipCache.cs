@@ -42,6 +42,21 @@ public static class ClipCache
         return pcm;
     }
 
+    /// <summary>
+    /// Makes and stores the clip unless the cache holds it already, keeping nothing in memory: a
+    /// clip made only when it plays is then read back in milliseconds even on a first launch.
+    /// </summary>
+    public static void Store(string name, Func<float[]> synthesise) => Store(folder, name, synthesise);
+
+    internal static void Store(string? dir, string name, Func<float[]> synthesise)
+    {
+        if (dir is null) return;
+        string path = Path.Combine(dir, FileName(name));
+        // A damaged file is found, made again and rewritten where the clip is read.
+        if (File.Exists(path)) return;
+        Write(dir, path, synthesise(), name);
+    }
+
     // Names come from our own tables, but a hash keeps any of them a plain file name.
     private static string FileName(string name) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..32] + ".pcm";
 

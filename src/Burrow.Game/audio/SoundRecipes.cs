@@ -211,16 +211,18 @@ public static class SoundClips
     public static AudioClip FromPcm(string name, float[] mono) => AudioClip.Create(name, mono, 1, Synth.SampleRate);
 
     /// <summary>
-    /// A clip whose sound <paramref name="synthesise"/> makes when it is first played, or before
-    /// that on the asset warmer's threads: the sound tables hold every clip from the start, and
-    /// synthesising them all in the first frame held it for half a second. With a
-    /// <see cref="ClipCache"/> folder set, a clip made once is read back from it after that.
+    /// A clip whose sound <paramref name="synthesise"/> makes when it is first played, never ahead:
+    /// the sound tables hold every clip from the start, and made ahead they held 35 MB at home (the
+    /// nine music loops alone 27 MB) for sounds the room never plays. With a <see cref="ClipCache"/>
+    /// folder set, the warmer stores each clip there in the background, so even on a first launch
+    /// playing it reads a file for a few milliseconds instead of synthesising in the frame.
     /// </summary>
     public static AudioClip Deferred(string name, Func<float[]> synthesise)
     {
         // The recipe's own method is part of the key: two kits may each have a sound of the same name.
         string key = $"{synthesise.Method.DeclaringType?.FullName}.{synthesise.Method.Name}/{name}";
-        return AudioClip.Create(name, 1, Synth.SampleRate, () => ClipCache.Load(key, synthesise));
+        AssetWarmer.Queue(() => ClipCache.Store(key, synthesise));
+        return AudioClip.Create(name, 1, Synth.SampleRate, () => ClipCache.Load(key, synthesise), warm: false);
     }
 
     /// <summary>Every recipe as a clip, keyed by recipe name; the game makes these once at start-up.</summary>

@@ -137,6 +137,30 @@ public sealed class SharedAssetReleaseTests
     }
 
     [Fact]
+    public void A_clip_made_only_when_played_stays_unmade_when_wanted_before_and_after_it_is_let_go()
+    {
+        int makes = 0;
+        var clip = AudioClip.Create("loop", 1, 100, () => { Interlocked.Increment(ref makes); return new float[100]; }, warm: false);
+        using var rt = Rooms();
+        clip.Wanted();
+        AssetWarmer.WaitIdle();
+        Assert.Equal((false, 0), (clip.IsMade, makes));
+
+        Assert.Equal(100, clip.Samples);
+        SceneManager.LoadScene("B");
+        rt.Frame();
+        SceneManager.LoadScene("C");
+        rt.Frame();
+        Assert.False(clip.IsMade);
+        // A scene asking for it again is no reason to hold its samples before it plays.
+        clip.Wanted();
+        AssetWarmer.WaitIdle();
+        Assert.Equal((false, 1, 100), (clip.IsMade, makes, clip.Samples));
+        Assert.True(clip.GetData(new float[4], 0));
+        Assert.Equal(2, makes);
+    }
+
+    [Fact]
     public void A_released_sprite_asked_for_again_is_painted_by_the_warmer_before_it_is_drawn()
     {
         int paints = 0;

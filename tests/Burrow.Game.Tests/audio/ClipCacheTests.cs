@@ -33,6 +33,30 @@ public sealed class ClipCacheTests : IDisposable
         Assert.Equal(2, made);
     }
 
+    [Fact]
+    public void Storing_ahead_writes_the_sound_once_and_then_playing_it_reads_the_file_instead_of_making_it()
+    {
+        ClipCache.Store(folder, "chirp", Chirp);
+        ClipCache.Store(folder, "chirp", Chirp);
+        Assert.Equal(1, made);
+        var played = ClipCache.Load(folder, "chirp", Chirp);
+        Assert.Equal(1, made);
+        Assert.Equal(Chirp(), played);
+        // No cache folder: there is nowhere to store ahead, so nothing is made.
+        ClipCache.Store(null, "chirp", Chirp);
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
+    public void A_synthesised_clip_is_made_when_first_played_and_not_by_the_warmer()
+    {
+        var clip = SoundClips.Deferred("cache-test-" + Guid.NewGuid().ToString("N"), Chirp);
+        AssetWarmer.WaitIdle();
+        Assert.Equal((false, 0), (clip.IsMade, made));
+        Assert.Equal(300, clip.Samples);
+        Assert.Equal((true, 1), (clip.IsMade, made));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
     {
         { "cut short", b => b[..(b.Length / 2)] },
