@@ -70,6 +70,36 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void A_shut_panel_s_picture_and_an_unworn_face_are_painted_only_when_shown_and_look_the_same_the_frame_they_appear()
+    {
+        using var lazy = Window.Run("opening", frames: OpeningScene.OpensAt);
+        using var ahead = Window.Run("opening-ahead", frames: OpeningScene.OpensAt);
+
+        Assert.True(lazy.ExitCode == 0 && lazy.Screenshot is not null, "the window run failed:\n" + lazy.Output);
+        Assert.True(ahead.ExitCode == 0 && ahead.Screenshot is not null, "the window run failed:\n" + ahead.Output);
+        Assert.Contains("[info] opening: shut: panel picture painted False, face painted False, uploaded False/False", lazy.Log);
+        var (shown, painted) = (new Png(lazy.Screenshot!), new Png(ahead.Screenshot!));
+        // Both are on screen in the frame they appear, pixel for pixel as if they had been painted at the start.
+        var background = shown.At(5, 5);
+        Assert.True(shown.At(270, 672) != background, "the panel is missing");
+        Assert.True(shown.At(270, 288) is var face && face != background && face != (40, 200, 90), $"the face is {shown.At(270, 288)}");
+        Assert.Equal((painted.Width, painted.Height), (shown.Width, shown.Height));
+        for (int y = 0; y < shown.Height; y += 2)
+            for (int x = 0; x < shown.Width; x += 2)
+                Assert.True(shown.At(x, y) == painted.At(x, y), $"({x}, {y}) is {shown.At(x, y)}, painted ahead {painted.At(x, y)}");
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_painted_fails_where_it_is_drawn()
+    {
+        using var run = Window.Run("opening-broken", frames: OpeningScene.OpensAt, screenshot: false);
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains("the panel picture has no recipe", run.Output, StringComparison.Ordinal);
+        Assert.Contains("InterfaceRenderer.DrawImage", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_released_picture_and_sound_let_go_of_their_device_copies_and_come_back_the_same()
     {
         using var run = Window.Run("release", frames: 600, screenshot: false);

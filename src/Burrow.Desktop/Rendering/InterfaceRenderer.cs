@@ -21,13 +21,14 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
     private readonly GpuCache cache;
     private readonly QuadBatch quads;
     private readonly BasicEffect effect;
+    // This frame's graphics, canvas after canvas in draw order, each canvas's run in collected.
     private readonly List<Graphic> graphics = new();
+    private readonly List<(Canvas Canvas, int Start, int Count)> collected = new();
     private readonly RasterizerState scissorState = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly N.Vector3[] corners = new N.Vector3[4];
     private readonly (Rect Local, Rect Uv)[] pieces = new (Rect, Rect)[9];
     private readonly List<string> lines = new();
     private readonly List<Canvas> canvasOrder = new();
-    private readonly List<Canvas> worldCanvases = new();
     private readonly N.Vector2[] screenCorners = new N.Vector2[4];
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private TextLayout? recording;
@@ -47,8 +48,30 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
 
     GraphicsDevice IFontStashRenderer2.GraphicsDevice => device;
 
+    /// <summary>
+    /// Takes what every canvas will draw this frame, once, before anything is drawn, and adds the
+    /// pictures on show that nobody has painted yet to <paramref name="unmade"/>: the frame a
+    /// panel opens, they can be painted side by side and uploaded before the first draw instead of
+    /// one by one in the middle of it. Every draw of the frame then uses what was taken here.
+    /// </summary>
+    public void Collect(Runtime rt, PixelRect gameArea, List<Sprite> unmade)
+    {
+        area = gameArea;
+        rt.UIEvents.CanvasesInDrawOrder(canvasOrder);
+        graphics.Clear();
+        collected.Clear();
+        foreach (var canvas in canvasOrder)
+        {
+            int start = graphics.Count;
+            canvas.CollectGraphics(graphics);
+            collected.Add((canvas, start, graphics.Count - start));
+        }
+        foreach (var g in graphics)
+            if (g is Image { ActiveSprite: { IsMade: false } sprite } && g.RectTransform.Alive() && g.EffectiveAlpha > 0f) unmade.Add(sprite);
+    }
+
     /// <summary>Screen-space canvases (overlay and camera modes) in the order the event system hits them.</summary>
-    public void DrawScreenCanvases(Runtime rt, PixelRect gameArea, List<Camera> cameras)
+    public void DrawScreenCanvases(PixelRect gameArea)
     {
         area = gameArea;
         TextsDrawn = 0;
@@ -57,38 +80,39 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
         effect.View = Xna.Matrix.Identity;
         effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, area.Width, 0, area.Height, -10000f, 10000f);
         device.DepthStencilState = DepthStencilState.None;
-        rt.UIEvents.CanvasesInDrawOrder(canvasOrder);
-        foreach (var canvas in canvasOrder)
+        foreach (var (canvas, start, count) in collected)
         {
             if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace) continue;
-            DrawCanvas(canvas);
+            DrawCanvas(start, count);
         }
     }
 
     /// <summary>World-space canvases seen by <paramref name="cam"/>, drawn in its pass with its matrices.</summary>
-    public void DrawWorldCanvases(Runtime rt, Camera cam, Xna.Matrix view, Xna.Matrix projection)
+    public void DrawWorldCanvases(Camera cam, Xna.Matrix view, Xna.Matrix projection)
     {
-        var world = worldCanvases;
-        world.Clear();
-        rt.UIEvents.CanvasesInDrawOrder(canvasOrder);
-        foreach (var canvas in canvasOrder)
-            if (canvas.RootCanvas.RenderMode == RenderMode.WorldSpace && canvas.EffectiveCamera == cam) world.Add(canvas);
-        if (world.Count == 0) return;
-        effect.World = Xna.Matrix.Identity;
-        effect.View = view;
-        effect.Projection = projection;
-        device.DepthStencilState = DepthStencilState.DepthRead;
-        foreach (var canvas in world) DrawCanvas(canvas);
+        bool any = false;
+        foreach (var (canvas, start, count) in collected)
+        {
+            if (canvas.RootCanvas.RenderMode != RenderMode.WorldSpace || canvas.EffectiveCamera != cam) continue;
+            if (!any)
+            {
+                any = true;
+                effect.World = Xna.Matrix.Identity;
+                effect.View = view;
+                effect.Projection = projection;
+                device.DepthStencilState = DepthStencilState.DepthRead;
+            }
+            DrawCanvas(start, count);
+        }
     }
 
-    private void DrawCanvas(Canvas canvas)
+    private void DrawCanvas(int start, int count)
     {
-        graphics.Clear();
-        canvas.CollectGraphics(graphics);
         Rect? clip = null;
         quads.Begin(effect);
-        foreach (var g in graphics)
+        for (int i = start; i < start + count; i++)
         {
+            var g = graphics[i];
             float alpha = g.EffectiveAlpha;
             if (alpha <= 0f || g.RectTransform is not { } rect) continue;
             var gclip = g.ClipRect;
@@ -305,26 +329,18 @@ public sealed class InterfaceRenderer : IDisposable, IFontStashRenderer2
     }
 
     /// <summary>
-    /// Collects the pictures of screen and world canvases that would be drawn now, and lays out
+    /// Adds the pictures this frame's canvases show to <paramref name="pictures"/>, and lays out
     /// their labels: a glyph new to the font is drawn into its atlas and uploaded, which like any
     /// upload waits for everything drawn so far in the frame, so it is done before anything is.
     /// </summary>
-    public void PrepareAhead(Runtime rt, PixelRect gameArea, List<Sprite> pictures)
+    public void PrepareAhead(List<Sprite> pictures)
     {
-        area = gameArea;
-        rt.UIEvents.CanvasesInDrawOrder(canvasOrder);
-        foreach (var canvas in canvasOrder)
+        foreach (var g in graphics)
         {
-            graphics.Clear();
-            canvas.CollectGraphics(graphics);
-            foreach (var g in graphics)
-            {
-                if (g.EffectiveAlpha <= 0f || g.RectTransform is not { } rect) continue;
-                if (g is Image { ActiveSprite: { } sprite }) pictures.Add(sprite);
-                else if (g is Text text) Laid(text, rect);
-            }
+            if (g.EffectiveAlpha <= 0f || g.RectTransform is not { } rect) continue;
+            if (g is Image { ActiveSprite: { } sprite }) pictures.Add(sprite);
+            else if (g is Text text) Laid(text, rect);
         }
-        graphics.Clear();
     }
 
     /// <summary>One quad unclipped and one clipped by a mask, and a glyph laid out, into whatever target is set (see <see cref="SceneRenderer.WarmUp"/>).</summary>

@@ -66,29 +66,46 @@ public sealed partial class SceneRenderer : IDisposable
         QuadsDrawn = 0;
         var reg = rt.Rendering;
         reg.CamerasInDrawOrder(cameras);
-        if (rt.Time.FrameCount - rt.Scenes.LastLoadFrame <= FramesAfterLoadPreparedAhead) PrepareAhead(rt, reg, area);
-        foreach (var cam in cameras) DrawCamera(rt, reg, cam, area);
+        unmade.Clear();
+        ui.Collect(rt, area, unmade);
+        NoteUnmadeSprites(reg);
+        if (unmade.Count > 0 || rt.Time.FrameCount - rt.Scenes.LastLoadFrame <= FramesAfterLoadPreparedAhead) PrepareAhead(reg);
+        unmade.Clear();
+        foreach (var cam in cameras) DrawCamera(reg, cam, area);
         device.Viewport = new Viewport(area.X, area.Y, area.Width, area.Height);
-        ui.DrawScreenCanvases(rt, area, cameras);
+        ui.DrawScreenCanvases(area);
         QuadsDrawn += quads.QuadsDrawn;
         quads.ResetCounters();
     }
 
-    /// <summary>Frames after a scene load in which the pictures about to be drawn are made and uploaded ahead.</summary>
+    /// <summary>Frames after a scene load in which every picture and label about to be drawn is made and uploaded ahead.</summary>
     public const int FramesAfterLoadPreparedAhead = 30;
 
     private readonly List<Sprite> pictures = new();
     private readonly List<Sprite> unmade = new();
 
+    /// <summary>Sprites in the world that a camera will draw this frame and nobody has painted yet.</summary>
+    private void NoteUnmadeSprites(RenderRegistry reg)
+    {
+        var sprites = reg.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            if (sprites[i].Sprite is not { IsMade: false } sprite) continue;
+            foreach (var cam in cameras)
+                if (sprites[i].IsVisibleTo(cam)) { unmade.Add(sprite); break; }
+        }
+    }
+
     /// <summary>
-    /// A new scene's first draws meet dozens of pictures nobody has painted or uploaded yet (the
-    /// asset warmer started on them only as the scene was built). Met one by one while drawing, each
-    /// is painted on this thread in turn, and each upload waits for the software renderer to finish
-    /// everything drawn so far in the frame (the framework finishes the GL queue after every texture
-    /// upload). Found before the frame draws anything, they are painted side by side on the pool
-    /// and uploaded while the queue is still empty.
+    /// Pictures are painted when first drawn: a new scene's first draws, a panel opening or the
+    /// buddy pulling a new face meet pictures nobody has painted or uploaded yet. Met one by one
+    /// while drawing, each would be painted on this thread in turn, and each upload would wait for
+    /// the software renderer to finish everything drawn so far in the frame (the framework finishes
+    /// the GL queue after every texture upload). Found before the frame draws anything, they are
+    /// painted side by side on the pool and uploaded while the queue is still empty. A steady frame
+    /// only looks at whether each picture on show is painted.
     /// </summary>
-    private void PrepareAhead(Runtime rt, RenderRegistry reg, PixelRect area)
+    private void PrepareAhead(RenderRegistry reg)
     {
         pictures.Clear();
         var sprites = reg.SpriteRenderers;
@@ -98,18 +115,19 @@ public sealed partial class SceneRenderer : IDisposable
             foreach (var cam in cameras)
                 if (sprites[i].IsVisibleTo(cam)) { pictures.Add(sprite); break; }
         }
-        ui.PrepareAhead(rt, area, pictures);
+        ui.PrepareAhead(pictures);
         unmade.Clear();
         foreach (var p in pictures) if (!p.IsMade) unmade.Add(p);
         // A picture that fails to paint here is left to fail where it is drawn, as it always has.
         if (unmade.Count > 1) Parallel.ForEach(unmade, static s => { try { s.Prepare(); } catch (Exception) { } });
+        else if (unmade.Count == 1) { try { unmade[0].Prepare(); } catch (Exception) { } }
         foreach (var p in pictures)
             if (p.IsMade) cache.Texture(p.Texture);
         pictures.Clear();
         unmade.Clear();
     }
 
-    private void DrawCamera(Runtime rt, RenderRegistry reg, Camera cam, PixelRect area)
+    private void DrawCamera(RenderRegistry reg, Camera cam, PixelRect area)
     {
         var r = cam.Rect;
         float x0 = Math.Clamp(r.XMin, 0f, 1f), x1 = Math.Clamp(r.XMax, 0f, 1f);
@@ -228,7 +246,7 @@ public sealed partial class SceneRenderer : IDisposable
             quads.End();
         }
 
-        ui.DrawWorldCanvases(rt, cam, view, projection);
+        ui.DrawWorldCanvases(cam, view, projection);
     }
 
     private long frames;

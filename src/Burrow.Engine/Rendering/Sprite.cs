@@ -7,7 +7,9 @@ namespace Burrow.Engine;
 /// ((0.5, 0.5) the centre, (0, 0) the bottom left) and is where the object's position sits.
 /// A deferred sprite is painted the first time anything reads its picture (drawing it, its size)
 /// or earlier on the <see cref="AssetWarmer"/>: a scene can hand out pictures for panels that
-/// stay hidden without painting them.
+/// stay hidden without painting them. One whose size is given up front is measured without
+/// painting, so layout and colliders never paint it; left off the warmer, it is painted only when
+/// something draws it.
 /// </summary>
 public sealed class Sprite : SharedAssets.IShared
 {
@@ -17,7 +19,10 @@ public sealed class Sprite : SharedAssets.IShared
     private float pixelsPerUnit;
     private readonly Func<Sprite>? make;
     private readonly Lock? makeGate;
+    private readonly bool warm;
+    private readonly bool announced;
     private volatile bool made;
+    private volatile bool everMade;
     private int lastUsed;
 
     private Sprite(string name, Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit)
@@ -30,10 +35,11 @@ public sealed class Sprite : SharedAssets.IShared
         made = true;
     }
 
-    private Sprite(string name, Func<Sprite> make)
+    private Sprite(string name, Func<Sprite> make, bool warm)
     {
         Name = name;
         this.make = make;
+        this.warm = warm;
         makeGate = new Lock();
         lastUsed = SharedAssets.Generation;
         SharedAssets.Register(this);
@@ -65,14 +71,16 @@ public sealed class Sprite : SharedAssets.IShared
 
     /// <summary>
     /// Marks a shared sprite as wanted by the scene being built and, if it was let go, has the
-    /// warmer paint it again before its first draw. Returns the sprite, for the kits' caches.
+    /// warmer paint it again before its first draw (one sized up front and kept off the warmer is
+    /// painted at its next draw instead). Returns the sprite, for the kits' caches.
     /// </summary>
     public Sprite Wanted()
     {
         if (make is null) return this;
         Volatile.Write(ref lastUsed, SharedAssets.Generation);
-        // A sprite never painted is already queued from its creation.
-        if (sized && !made) AssetWarmer.Queue(() => Make(fromWarmer: true), first: true);
+        // A sprite never painted is already queued from its creation. One whose size is known and that
+        // was kept off the warmer waits for its next draw; any other would be painted by a size read.
+        if ((warm || !announced) && everMade && !made) AssetWarmer.Queue(() => Make(fromWarmer: true), first: true);
         return this;
     }
 
@@ -125,11 +133,15 @@ public sealed class Sprite : SharedAssets.IShared
             try { painted = make!(); }
             catch (Exception) when (fromWarmer) { return; }
             painted.Prepare();
+            if (announced && (painted.rect != rect || painted.pivot != pivot || painted.pixelsPerUnit != pixelsPerUnit))
+                throw new InvalidOperationException($"Sprite '{Name}' was painted as {painted.rect} at {painted.pixelsPerUnit} px/unit, pivot {painted.pivot}, " +
+                    $"but announced as {rect} at {pixelsPerUnit} px/unit, pivot {pivot}.");
             rect = painted.rect;
             pivot = painted.pivot;
             pixelsPerUnit = painted.pixelsPerUnit;
             Volatile.Write(ref texture, painted.texture);
             sized = true;
+            everMade = true;
             made = true;
         }
     }
@@ -138,9 +150,37 @@ public sealed class Sprite : SharedAssets.IShared
     public static Sprite Deferred(string name, Func<Sprite> make, bool warm = true)
     {
         ArgumentNullException.ThrowIfNull(make);
-        var sprite = new Sprite(name, make);
+        var sprite = new Sprite(name, make, warm);
         if (warm) AssetWarmer.Queue(() => sprite.Make(fromWarmer: true), first: true);
         return sprite;
+    }
+
+    /// <summary>
+    /// A deferred sprite of <paramref name="width"/> x <paramref name="height"/> pixels whose size,
+    /// pivot and scale are known before it is painted: reading them paints nothing. Kept off the
+    /// warmer unless <paramref name="warm"/>, it is painted when first drawn (the renderer paints
+    /// the pictures a frame is about to show side by side). A painting of another size fails where
+    /// the picture is used.
+    /// </summary>
+    public static Sprite Deferred(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Func<Sprite> make, bool warm = false)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (!(pixelsPerUnit > 0))
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be positive.");
+        var sprite = new Sprite(name, make, warm, new Rect(0, 0, width, height), pivot, pixelsPerUnit);
+        if (warm) AssetWarmer.Queue(() => sprite.Make(fromWarmer: true), first: true);
+        return sprite;
+    }
+
+    private Sprite(string name, Func<Sprite> make, bool warm, Rect rect, Vector2 pivot, float pixelsPerUnit) : this(name, make, warm)
+    {
+        this.rect = rect;
+        this.pivot = pivot;
+        this.pixelsPerUnit = pixelsPerUnit;
+        announced = true;
+        sized = true;
     }
 
     /// <summary>The pivot in pixels from the rectangle's bottom-left corner.</summary>

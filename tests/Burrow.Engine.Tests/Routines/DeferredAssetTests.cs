@@ -29,6 +29,36 @@ public sealed class DeferredAssetTests
     }
 
     [Fact]
+    public void A_sprite_sized_up_front_is_measured_without_painting_and_left_for_its_first_draw()
+    {
+        int paints = 0;
+        var sprite = Sprite.Deferred("sized", 8, 8, new Vector2(0.5f, 0f), 50f, () => Square(8, ref paints));
+        Assert.Same(sprite, sprite.Wanted());
+        // Layout, colliders and placement read all of these while a scene is built.
+        Assert.Equal((new Rect(0, 0, 8, 8), new Vector2(0.5f, 0f), 50f), (sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit));
+        Assert.Equal((new Vector2(4f, 0f), new Bounds(new Vector3(0f, 0.08f, 0f), new Vector3(0.16f, 0.16f, 0f))), (sprite.PivotPixels, sprite.Bounds));
+        AssetWarmer.WaitIdle();
+        Assert.Equal((0, false), (paints, sprite.IsMade));
+
+        Assert.Equal(new Color32(255, 0, 0, 255), (Color32)sprite.Texture.GetPixel(3, 3));
+        Assert.Equal(1, paints);
+    }
+
+    [Theory]
+    [InlineData(9, 8, 0f, 50f)]
+    [InlineData(8, 8, 0.5f, 50f)]
+    [InlineData(8, 8, 0f, 100f)]
+    public void A_painting_that_differs_from_the_size_given_up_front_fails_where_the_picture_is_used(int width, int height, float pivotY, float pixelsPerUnit)
+    {
+        int paints = 0;
+        var sprite = Sprite.Deferred("misjudged", width, height, new Vector2(0.5f, pivotY), pixelsPerUnit, () => Square(8, ref paints), warm: true);
+        AssetWarmer.WaitIdle();
+        Assert.False(sprite.IsMade);
+        var e = Assert.Throws<InvalidOperationException>(() => sprite.Texture);
+        Assert.Contains("misjudged", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_sprite_wanted_from_many_threads_at_once_is_painted_once_and_all_see_the_same_picture()
     {
         int paints = 0;

@@ -6,36 +6,43 @@ namespace Burrow.Game.Shell;
 
 /// <summary>
 /// Interface pictures painted once per process and shared: they never change after painting, so
-/// every scene and every test run can hand out the same sprite. Each is painted when first drawn
-/// or measured, or before that on the asset warmer's threads, so building a scene paints nothing:
-/// a paint function must only paint (no engine objects, nothing it changes later). A picture no
-/// scene has used for a while lets go of its pixels and is painted again when next asked for.
+/// every scene and every test run can hand out the same sprite. The kit's own pictures have their
+/// size known before painting and are painted only when first drawn: a hub carries a score of
+/// buttons on panels that mostly stay shut. <see cref="Cached"/> pictures, whose size only their
+/// painting tells, are painted ahead on the asset warmer so that measuring them never paints on
+/// the frame. Either way building a scene paints nothing, so a paint function must only paint (no
+/// engine objects, nothing it changes later). A picture no scene has used for a while lets go of
+/// its pixels and is painted again when next asked for.
 /// </summary>
 public static class GameArt
 {
     private static readonly ConcurrentDictionary<string, Sprite> cache = new();
 
-    private static Sprite Get(string key, Func<PixelImage> paint) =>
-        cache.GetOrAdd(key, k => Sprite.Deferred(k, () => paint().ToSprite(k))).Wanted();
+    private static readonly System.Numerics.Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A picture of <paramref name="width"/> x <paramref name="height"/>, centred at 100 px a unit, painted when first drawn.</summary>
+    private static Sprite Get(string key, int width, int height, Func<PixelImage> paint) =>
+        cache.GetOrAdd(key, k => Sprite.Deferred(k, width, height, Centre, 100f, () => paint().ToSprite(k))).Wanted();
 
     /// <summary>A picture painted once under <paramref name="key"/> and shared from then on.</summary>
-    public static Sprite Cached(string key, Func<PixelImage> paint) => Get(key, paint);
+    public static Sprite Cached(string key, Func<PixelImage> paint) =>
+        cache.GetOrAdd(key, k => Sprite.Deferred(k, () => paint().ToSprite(k))).Wanted();
 
-    public static Sprite BarFrame => Get("bar-frame", () => SpriteRecipes.ProgressBarFrame(400, 64));
-    public static Sprite BarFill(Color c) => Get("bar-fill-" + c, () => SpriteRecipes.ProgressBarFill(400, 64, c));
-    public static Sprite Coin => Get("coin", () => SpriteRecipes.Coin(128));
-    public static Sprite Heart => Get("heart", () => SpriteRecipes.Heart(96));
+    public static Sprite BarFrame => Get("bar-frame", 400, 64, () => SpriteRecipes.ProgressBarFrame(400, 64));
+    public static Sprite BarFill(Color c) => Get("bar-fill-" + c, 400, 64, () => SpriteRecipes.ProgressBarFill(400, 64, c));
+    public static Sprite Coin => Get("coin", 128, 128, () => SpriteRecipes.Coin(128));
+    public static Sprite Heart => Get("heart", 96, 96, () => SpriteRecipes.Heart(96));
     /// <summary>The game's round button in <paramref name="c"/> with <paramref name="icon"/> on it.</summary>
-    public static Sprite RoundButton(Color c, Icon icon) => Get($"round-{c}-{icon}", () => SpriteRecipes.RoundButton(180, c, icon));
+    public static Sprite RoundButton(Color c, Icon icon) => Get($"round-{c}-{icon}", 180, 180, () => SpriteRecipes.RoundButton(180, c, icon));
 
     /// <summary>An icon on its own, <paramref name="size"/> pixels square.</summary>
-    public static Sprite Icon(Icon icon, int size = 128) => Get($"icon-{icon}-{size}", () => IconPainter.Alone(icon, size));
-    public static Sprite LabelButton(string label, Color c) => Get($"label-{label}-{c}", () => SpriteRecipes.LabelButton(480, 150, label, c));
+    public static Sprite Icon(Icon icon, int size = 128) => Get($"icon-{icon}-{size}", size, size, () => IconPainter.Alone(icon, size));
+    public static Sprite LabelButton(string label, Color c) => Get($"label-{label}-{c}", 480, 150, () => SpriteRecipes.LabelButton(480, 150, label, c));
 
     /// <summary>A soft rounded panel with a rim, for dialogs and bars.</summary>
     public static Sprite Panel(Color c) => cache.GetOrAdd("panel-" + c, k =>
     {
-        var sprite = Sprite.Deferred(k, () =>
+        var sprite = Sprite.Deferred(k, 256, 256, Centre, 100f, () =>
         {
             using var p = new SpritePainter(256, 256);
             p.RoundRect(12, 10, 232, 232, 48, c, new Stroke(Palette.Outline, 6), new Shadow(new System.Numerics.Vector2(0, 6), 8, Palette.SoftShadow));
