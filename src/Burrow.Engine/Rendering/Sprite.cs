@@ -133,9 +133,7 @@ public sealed class Sprite : SharedAssets.IShared
             try { painted = make!(); }
             catch (Exception) when (fromWarmer) { return; }
             painted.Prepare();
-            if (announced && (painted.rect != rect || painted.pivot != pivot || painted.pixelsPerUnit != pixelsPerUnit))
-                throw new InvalidOperationException($"Sprite '{Name}' was painted as {painted.rect} at {painted.pixelsPerUnit} px/unit, pivot {painted.pivot}, " +
-                    $"but announced as {rect} at {pixelsPerUnit} px/unit, pivot {pivot}.");
+            CheckAnnounced(painted);
             rect = painted.rect;
             pivot = painted.pivot;
             pixelsPerUnit = painted.pixelsPerUnit;
@@ -144,6 +142,25 @@ public sealed class Sprite : SharedAssets.IShared
             everMade = true;
             made = true;
         }
+    }
+
+    private void CheckAnnounced(Sprite painted)
+    {
+        if (announced && (painted.rect != rect || painted.pivot != pivot || painted.pixelsPerUnit != pixelsPerUnit))
+            throw new InvalidOperationException($"Sprite '{Name}' was painted as {painted.rect} at {painted.pixelsPerUnit} px/unit, pivot {painted.pivot}, " +
+                $"but announced as {rect} at {pixelsPerUnit} px/unit, pivot {pivot}.");
+    }
+
+    /// <summary>
+    /// Paints a deferred sprite's picture once more and throws if it differs from the size it was
+    /// announced at, keeping nothing: a kit can check every picture it hands out without painting the shared ones.
+    /// </summary>
+    public void CheckPainting()
+    {
+        if (make is null) return;
+        var painted = make();
+        painted.Prepare();
+        CheckAnnounced(painted);
     }
 
     /// <summary>A sprite named <paramref name="name"/> whose picture <paramref name="make"/> paints when first needed.</summary>

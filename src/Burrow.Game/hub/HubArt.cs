@@ -12,7 +12,7 @@ public static class HubArt
     private static Shadow Soft(float s) => IconPainter.Soft(s);
 
     /// <summary>The red "!" that sits on an activity never opened.</summary>
-    public static Sprite Marker => GameArt.Cached("hub-marker", () =>
+    public static Sprite Marker => GameArt.Cached("hub-marker", 72, 72, () =>
     {
         using var p = new SpritePainter(72, 72);
         var c = new Vector2(36, 35);
@@ -23,7 +23,7 @@ public static class HubArt
     });
 
     /// <summary>A soft square card an item picture sits on.</summary>
-    public static Sprite Card(Color c) => GameArt.Cached("hub-card-" + c, () =>
+    public static Sprite Card(Color c) => GameArt.Cached("hub-card-" + c, 160, 160, () =>
     {
         using var p = new SpritePainter(160, 160);
         p.RoundRect(8, 6, 144, 144, 30, Fill.Vertical(6, 150, Palette.Lighter(c, 0.5f), c), new Stroke(Palette.Deeper(c, 0.45f), 5), Soft(160));
@@ -31,7 +31,7 @@ public static class HubArt
     });
 
     /// <summary>A thought bubble for the reminder.</summary>
-    public static Sprite Bubble => GameArt.Cached("hub-bubble", () =>
+    public static Sprite Bubble => GameArt.Cached("hub-bubble", 256, 256, () =>
     {
         using var p = new SpritePainter(256, 256);
         var stroke = new Stroke(Palette.Outline, 6);
@@ -41,14 +41,14 @@ public static class HubArt
         return p.ToImage();
     });
 
-    public static Sprite HatPicture(int i) => GameArt.Cached("hub-hat-" + i, () =>
+    public static Sprite HatPicture(int i) => GameArt.Cached("hub-hat-" + i, 128, 128, () =>
     {
         using var p = new SpritePainter(128, 128);
         AccessoryPictures.DrawHat(p, i, new Vector2(64, 70), 96);
         return p.ToImage();
     });
 
-    public static Sprite GlassesPicture(int i) => GameArt.Cached("hub-glasses-" + i, () =>
+    public static Sprite GlassesPicture(int i) => GameArt.Cached("hub-glasses-" + i, 128, 128, () =>
     {
         using var p = new SpritePainter(128, 128);
         AccessoryPictures.DrawGlasses(p, i, new Vector2(64, 64), 104);
@@ -56,7 +56,7 @@ public static class HubArt
     });
 
     /// <summary>A struck-through circle: wear nothing.</summary>
-    public static Sprite NonePicture => GameArt.Cached("hub-none", () =>
+    public static Sprite NonePicture => GameArt.Cached("hub-none", 128, 128, () =>
     {
         using var p = new SpritePainter(128, 128);
         var c = new Vector2(64, 64);

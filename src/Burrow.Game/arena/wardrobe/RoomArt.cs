@@ -16,19 +16,23 @@ public static class RoomArt
     public const float FloorRow = 830f;
 
     // A full backdrop is 2.25 MB of pixels, so one is painted only when a room shows it (the arena's
-    // first draw paints the room on show); the Rooms menu shows small copies instead. The room every
-    // visit opens in is painted ahead on the warmer, so the arena's first frame does not wait for it.
+    // first draw paints the room on show); the Rooms menu shows small copies instead, painted when
+    // the menu first shows them. The room every visit opens in is painted ahead on the warmer, so the
+    // arena's first frame does not wait for it.
     private static Sprite Paint(string key, Action<SpritePainter> paint, bool opensIn = false)
     {
         Painters.TryAdd(key, paint);
-        var room = BgCache.GetOrAdd(key, k => Sprite.Deferred(k, () => PaintAt(k, 1), warm: opensIn));
+        var room = BgCache.GetOrAdd(key, k => Sprite.Deferred(k, W, H, Centre, 100f, () => PaintAt(k, 1), warm: opensIn));
         // Wanted again on a later visit after a release, so it is painted ahead again.
         return opensIn ? room.Wanted() : room;
     }
 
     /// <summary>A copy of <paramref name="room"/> a quarter of its size each way, for menus.</summary>
     public static Sprite Thumbnail(Sprite room) =>
-        ThumbCache.GetOrAdd(room.Name, k => Sprite.Deferred(k + " (small)", () => PaintAt(k, ThumbnailShrink))).Wanted();
+        ThumbCache.GetOrAdd(room.Name, k => Sprite.Deferred(k + " (small)", W / ThumbnailShrink, H / ThumbnailShrink, Centre, 100f / ThumbnailShrink,
+            () => PaintAt(k, ThumbnailShrink))).Wanted();
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public const int ThumbnailShrink = 4;
 

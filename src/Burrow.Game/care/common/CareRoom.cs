@@ -115,7 +115,7 @@ public static class CareRoom
     }
 
     /// <summary>A soft round sprite (a bubble, a drop, a sparkle) tinted by the particle colour.</summary>
-    public static Sprite Blob => GameArt.Cached("care-blob", () =>
+    public static Sprite Blob => GameArt.Cached("care-blob", 64, 64, () =>
     {
         using var p = new SpritePainter(64, 64);
         p.Circle(new Vector2(32, 32), 26, Fill.Radial(new Vector2(24, 22), 34, Color.White, Color.White.WithAlpha(0.75f)), new Stroke(Color.White, 3));
@@ -124,7 +124,7 @@ public static class CareRoom
     });
 
     /// <summary>A four-pointed twinkle for clean and done moments.</summary>
-    public static Sprite Sparkle => GameArt.Cached("care-sparkle", () =>
+    public static Sprite Sparkle => GameArt.Cached("care-sparkle", 64, 64, () =>
     {
         using var p = new SpritePainter(64, 64);
         p.Star(new Vector2(32, 32), 4, 30, 8, Color.White);

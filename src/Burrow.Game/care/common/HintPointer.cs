@@ -114,7 +114,7 @@ public sealed class HintPointer : Behaviour
     }
 
     /// <summary>A white cartoon glove with its index finger up, outlined in the game's ink.</summary>
-    public static Sprite Hand => GameArt.Cached("hint-hand", () =>
+    public static Sprite Hand => GameArt.Cached("hint-hand", 150, 190, () =>
     {
         using var p = new SpritePainter(150, 190);
         var ink = new Stroke(Palette.Outline, 6);
@@ -131,7 +131,7 @@ public sealed class HintPointer : Behaviour
         return p.ToImage();
     });
 
-    private static Sprite Ring => GameArt.Cached("hint-ring", () =>
+    private static Sprite Ring => GameArt.Cached("hint-ring", 128, 128, () =>
     {
         using var p = new SpritePainter(128, 128);
         p.Circle(new Vector2(64, 64), 54, Color.Clear, new Stroke(Color.White, 10));

@@ -10,7 +10,8 @@ namespace Burrow.Game.Care.Kitchen;
 /// </summary>
 public static class FoodPictures
 {
-    private const int Size = 256;
+    /// <summary>Every food picture is this many pixels square.</summary>
+    public const int Size = 256;
     private static readonly Vector2 C = new(128, 136);
     private static readonly Color Green = Color.FromHex("#6CC070");
     private static readonly Color Stem = Color.FromHex("#7A5138");

@@ -87,7 +87,7 @@ public static class KitchenProps
     }
 
     /// <summary>A woven basket for the bought foods' pictures; the bottom third stays clear for them to sit in.</summary>
-    public static Sprite Basket => GameArt.Cached("kitchen-basket", () =>
+    public static Sprite Basket => GameArt.Cached("kitchen-basket", 320, 240, () =>
     {
         using var p = new SpritePainter(320, 240);
         var wicker = Color.FromHex("#D9A066");
@@ -105,7 +105,7 @@ public static class KitchenProps
     });
 
     /// <summary>The empty-plate marker: a soft plus in a ring, saying "put food here".</summary>
-    public static Sprite EmptyMarker => GameArt.Cached("kitchen-empty-plate", () =>
+    public static Sprite EmptyMarker => GameArt.Cached("kitchen-empty-plate", 128, 128, () =>
     {
         using var p = new SpritePainter(128, 128);
         p.Circle(new Vector2(64, 64), 52, Palette.Paper.WithAlpha(0.85f), new Stroke(Palette.ButtonOrange, 8f));

@@ -72,5 +72,5 @@ public static class KitchenTemplates
     private static Mesh FoodMesh(FoodKind kind) =>
         meshes.GetOrAdd(kind.Name, _ => new Lazy<Mesh>(() => kind.Model().ToMesh("food_" + kind.Name))).Value;
 
-    public static Sprite Picture(FoodKind kind) => GameArt.Cached("food-" + kind.Name, kind.Picture);
+    public static Sprite Picture(FoodKind kind) => GameArt.Cached("food-" + kind.Name, FoodPictures.Size, FoodPictures.Size, kind.Picture);
 }

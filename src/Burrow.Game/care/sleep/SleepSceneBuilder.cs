@@ -132,7 +132,7 @@ public static class SleepSceneBuilder
         return ps;
     }
 
-    private static Sprite Zee => GameArt.Cached("sleep-zee", () =>
+    private static Sprite Zee => GameArt.Cached("sleep-zee", 96, 96, () =>
     {
         using var p = new SpritePainter(96, 96);
         p.Text("z", new Vector2(48, 78), 86, Palette.Paper, TextAlign.Center, new Stroke(Palette.Deeper(Palette.Lavender, 0.5f), 6));

@@ -11,7 +11,7 @@ public static class PuzzleIcons
     private static readonly Stroke Ink = new(Palette.Outline, 5);
 
     /// <summary>A grey cat's face with pointed ears and narrow green eyes.</summary>
-    public static Sprite Cat => GameArt.Cached("puzzle-cat", () =>
+    public static Sprite Cat => GameArt.Cached("puzzle-cat", 128, 128, () =>
     {
         using var p = new SpritePainter(128, 128);
         var fur = Fill.Vertical(10, 118, Palette.Lighter(Palette.Track, 0.5f), Palette.Track);
@@ -29,7 +29,7 @@ public static class PuzzleIcons
     });
 
     /// <summary>A round burrow door in a grassy mound: where the chaser is headed.</summary>
-    public static Sprite Burrow => GameArt.Cached("puzzle-burrow", () =>
+    public static Sprite Burrow => GameArt.Cached("puzzle-burrow", 128, 128, () =>
     {
         using var p = new SpritePainter(128, 128);
         p.Ellipse(new Vector2(64, 80), new Vector2(58, 42), Fill.Vertical(40, 120, Palette.Leaf, Palette.LeafDark), Ink);
@@ -39,7 +39,7 @@ public static class PuzzleIcons
     });
 
     /// <summary>The broccoli floret shown in a slot once collected.</summary>
-    public static Sprite Broccoli => GameArt.Cached("puzzle-broccoli", () =>
+    public static Sprite Broccoli => GameArt.Cached("puzzle-broccoli", 96, 96, () =>
     {
         using var p = new SpritePainter(96, 96);
         p.RoundRect(40, 50, 16, 38, 6, Palette.Lighter(Palette.Leaf, 0.45f), Ink);
@@ -49,7 +49,7 @@ public static class PuzzleIcons
     });
 
     /// <summary>An empty slot waiting for a broccoli.</summary>
-    public static Sprite Slot => GameArt.Cached("puzzle-slot", () =>
+    public static Sprite Slot => GameArt.Cached("puzzle-slot", 96, 96, () =>
     {
         using var p = new SpritePainter(96, 96);
         p.Circle(new Vector2(48, 48), 40, Palette.Paper.WithAlpha(0.7f), new Stroke(Palette.Outline, 5));

@@ -38,7 +38,7 @@ public static class QuizPictures
 
     public static IEnumerable<string> Names => painters.Keys;
 
-    public static Sprite Of(string name) => GameArt.Cached("quiz-" + name, () => Paint(name));
+    public static Sprite Of(string name) => GameArt.Cached("quiz-" + name, Size, Size, () => Paint(name));
 
     private static PixelImage Paint(string name)
     {

@@ -44,4 +44,29 @@ public sealed class KitPictureTests
         Assert.All(pictures, p => Assert.True(p.Bounds.Size.X > 0f && p.Rect.Height > 0f));
         Assert.All(pictures, p => Assert.False(p.IsMade, p.Name + " was painted"));
     }
+
+    [Theory]
+    [InlineData("Main Menu")]
+    [InlineData("Kitchen")]
+    [InlineData("Washroom")]
+    [InlineData("CleaningScene")]
+    [InlineData("Exercise")]
+    [InlineData("Sleep")]
+    [InlineData("Pummelhall")]
+    [InlineData("Puzzle")]
+    [InlineData("Quiz")]
+    public void Every_picture_a_scene_holds_paints_at_the_size_it_was_measured_at(string scene)
+    {
+        using var h = GameHarness.Boot(GameBuild.Scenes(), new HarnessOptions
+        {
+            StartIndex = GameBuild.Scenes().ToList().FindIndex(s => s.Name == scene),
+            BeforeFirstFrame = _ => GameRun.Veteran(),
+        });
+        h.Step(3);
+        Assert.Equal(scene, h.ActiveSceneName);
+        var pictures = Pictures(_ => true);
+        Assert.NotEmpty(pictures);
+        // A picture painted at another size than it was laid out at fails here instead of on a player's screen.
+        Parallel.ForEach(pictures, p => p.CheckPainting());
+    }
 }
