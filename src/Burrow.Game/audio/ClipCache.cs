@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
@@ -36,11 +37,19 @@ public static class ClipCache
     {
         if (dir is null) return synthesise();
         string path = Path.Combine(dir, FileName(name));
-        if (TryRead(path, name) is { } cached) return cached;
-        var pcm = synthesise();
-        Write(dir, path, pcm, name);
-        return pcm;
+        // A sound the warmer is storing right now is waited for and read, not made a second time.
+        lock (Gate(path))
+        {
+            if (TryRead(path, name) is { } cached) return cached;
+            var pcm = synthesise();
+            Write(dir, path, pcm, name);
+            return pcm;
+        }
     }
+
+    private static readonly ConcurrentDictionary<string, Lock> gates = new(StringComparer.Ordinal);
+
+    private static Lock Gate(string path) => gates.GetOrAdd(path, _ => new Lock());
 
     /// <summary>
     /// Makes and stores the clip unless the cache holds it already, keeping nothing in memory: a
@@ -52,9 +61,12 @@ public static class ClipCache
     {
         if (dir is null) return;
         string path = Path.Combine(dir, FileName(name));
-        // A damaged file is found, made again and rewritten where the clip is read.
-        if (File.Exists(path)) return;
-        Write(dir, path, synthesise(), name);
+        lock (Gate(path))
+        {
+            // A damaged file is found, made again and rewritten where the clip is read.
+            if (File.Exists(path)) return;
+            Write(dir, path, synthesise(), name);
+        }
     }
 
     // Names come from our own tables, but a hash keeps any of them a plain file name.

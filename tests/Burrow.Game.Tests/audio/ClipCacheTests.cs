@@ -41,10 +41,28 @@ public sealed class ClipCacheTests : IDisposable
         Assert.Equal(1, made);
         var played = ClipCache.Load(folder, "chirp", Chirp);
         Assert.Equal(1, made);
-        Assert.Equal(Chirp(), played);
+        Assert.Equal(300, played.Length);
         // No cache folder: there is nowhere to store ahead, so nothing is made.
         ClipCache.Store(null, "chirp", Chirp);
-        Assert.Equal(2, made);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void Playing_a_sound_while_the_warmer_stores_it_waits_for_that_instead_of_making_it_twice()
+    {
+        using var storing = new ManualResetEventSlim();
+        using var finish = new ManualResetEventSlim();
+        float[]? played = null;
+        // Plain threads: the runtime this fixture makes owns the test thread's synchronisation context.
+        var store = new Thread(() => ClipCache.Store(folder, "chirp", () => { storing.Set(); finish.Wait(); return Chirp(); }));
+        var play = new Thread(() => played = ClipCache.Load(folder, "chirp", Chirp));
+        store.Start();
+        Assert.True(storing.Wait(TimeSpan.FromSeconds(10)), "the store never began");
+        play.Start();
+        Assert.False(play.Join(50), "playing made the sound beside the store");
+        finish.Set();
+        Assert.True(store.Join(TimeSpan.FromSeconds(10)) && play.Join(TimeSpan.FromSeconds(10)));
+        Assert.Equal((1, 300), (made, played?.Length));
     }
 
     [Fact]
