@@ -70,19 +70,23 @@ public sealed class RenderTests
     }
 
     [Fact]
-    public void A_shut_panel_s_picture_and_an_unworn_face_are_painted_only_when_shown_and_look_the_same_the_frame_they_appear()
+    public void A_shut_panel_s_picture_an_unworn_face_and_unfired_sparks_are_painted_only_when_shown_and_look_the_same_the_frame_they_appear()
     {
         using var lazy = Window.Run("opening", frames: OpeningScene.OpensAt);
         using var ahead = Window.Run("opening-ahead", frames: OpeningScene.OpensAt);
 
         Assert.True(lazy.ExitCode == 0 && lazy.Screenshot is not null, "the window run failed:\n" + lazy.Output);
         Assert.True(ahead.ExitCode == 0 && ahead.Screenshot is not null, "the window run failed:\n" + ahead.Output);
-        Assert.Contains("[info] opening: shut: panel picture painted False, face painted False, uploaded False/False", lazy.Log);
+        Assert.DoesNotContain(lazy.Log.Concat(ahead.Log), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Contains("[info] opening: shut: panel picture painted False, face painted False, spark painted False, uploaded False/False", lazy.Log);
+        // Painted side by side before the frame drew anything, not one by one in the middle of it.
+        Assert.Contains("[info] opening: painted 16x16 ahead, 32x32 ahead, 64x32 ahead", lazy.Log);
         var (shown, painted) = (new Png(lazy.Screenshot!), new Png(ahead.Screenshot!));
         // Both are on screen in the frame they appear, pixel for pixel as if they had been painted at the start.
         var background = shown.At(5, 5);
         Assert.True(shown.At(270, 672) != background, "the panel is missing");
         Assert.True(shown.At(270, 288) is var face && face != background && face != (40, 200, 90), $"the face is {shown.At(270, 288)}");
+        Assert.True(shown.Count(40, 200, 160, 380, c => c != background) > 100, "no sparks");
         Assert.Equal((painted.Width, painted.Height), (shown.Width, shown.Height));
         for (int y = 0; y < shown.Height; y += 2)
             for (int x = 0; x < shown.Width; x += 2)

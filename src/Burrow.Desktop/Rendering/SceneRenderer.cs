@@ -84,16 +84,22 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly List<Sprite> pictures = new();
     private readonly List<Sprite> unmade = new();
 
-    /// <summary>Sprites in the world that a camera will draw this frame and nobody has painted yet.</summary>
+    /// <summary>Pictures of sprites and particles in the world that a camera will draw this frame and nobody has painted yet.</summary>
     private void NoteUnmadeSprites(RenderRegistry reg)
     {
         var sprites = reg.SpriteRenderers;
         for (int i = 0; i < sprites.Count; i++)
-        {
-            if (sprites[i].Sprite is not { IsMade: false } sprite) continue;
-            foreach (var cam in cameras)
-                if (sprites[i].IsVisibleTo(cam)) { unmade.Add(sprite); break; }
-        }
+            if (sprites[i].Sprite is { IsMade: false } sprite && SeenByACamera(sprites[i])) unmade.Add(sprite);
+        var particles = reg.ParticleRenderers;
+        for (int i = 0; i < particles.Count; i++)
+            if (particles[i].Sprite is { IsMade: false } sprite && SeenByACamera(particles[i])) unmade.Add(sprite);
+    }
+
+    private bool SeenByACamera(Renderer r)
+    {
+        foreach (var cam in cameras)
+            if (r.IsVisibleTo(cam)) return true;
+        return false;
     }
 
     /// <summary>
@@ -110,11 +116,10 @@ public sealed partial class SceneRenderer : IDisposable
         pictures.Clear();
         var sprites = reg.SpriteRenderers;
         for (int i = 0; i < sprites.Count; i++)
-        {
-            if (sprites[i].Sprite is not { } sprite) continue;
-            foreach (var cam in cameras)
-                if (sprites[i].IsVisibleTo(cam)) { pictures.Add(sprite); break; }
-        }
+            if (sprites[i].Sprite is { } sprite && SeenByACamera(sprites[i])) pictures.Add(sprite);
+        var particles = reg.ParticleRenderers;
+        for (int i = 0; i < particles.Count; i++)
+            if (particles[i].Sprite is { } sprite && SeenByACamera(particles[i])) pictures.Add(sprite);
         ui.PrepareAhead(pictures);
         unmade.Clear();
         foreach (var p in pictures) if (!p.IsMade) unmade.Add(p);
