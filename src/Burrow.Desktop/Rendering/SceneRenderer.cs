@@ -123,13 +123,45 @@ public sealed partial class SceneRenderer : IDisposable
         ui.PrepareAhead(pictures);
         unmade.Clear();
         foreach (var p in pictures) if (!p.IsMade) unmade.Add(p);
-        // A picture that fails to paint here is left to fail where it is drawn, as it always has.
-        if (unmade.Count > 1) Parallel.ForEach(unmade, static s => { try { s.Prepare(); } catch (Exception) { } });
-        else if (unmade.Count == 1) { try { unmade[0].Prepare(); } catch (Exception) { } }
-        foreach (var p in pictures)
-            if (p.IsMade) cache.Texture(p.Texture);
+        if (unmade.Count == 1) Paint(unmade[0]);
+        if (unmade.Count <= 1)
+        {
+            foreach (var p in pictures)
+                if (p.IsMade) cache.Texture(p.Texture);
+        }
+        else PaintWhileUploading();
         pictures.Clear();
         unmade.Clear();
+    }
+
+    // A picture that fails to paint here is left to fail where it is drawn, as it always has.
+    private static void Paint(Sprite s)
+    {
+        try { s.Prepare(); } catch (Exception) { }
+    }
+
+    /// <summary>
+    /// The pool paints the unpainted pictures side by side while this thread uploads the others,
+    /// then each of them as soon as it is painted: a new scene's first frame waits for the longer
+    /// of the two, not for both.
+    /// </summary>
+    private void PaintWhileUploading()
+    {
+        using var painted = new System.Collections.Concurrent.BlockingCollection<Sprite>();
+        var toPaint = unmade.ToArray();
+        var painting = Task.Run(() => Parallel.ForEach(toPaint, s =>
+        {
+            Paint(s);
+            painted.Add(s);
+        }));
+        foreach (var p in pictures)
+            if (p.IsMade && !toPaint.Contains(p)) cache.Texture(p.Texture);
+        for (int i = 0; i < toPaint.Length; i++)
+        {
+            var s = painted.Take();
+            if (s.IsMade) cache.Texture(s.Texture);
+        }
+        painting.Wait();
     }
 
     private void DrawCamera(RenderRegistry reg, Camera cam, PixelRect area)

@@ -69,7 +69,8 @@ public static class OpeningScene
     private static Sprite Gradient(int w, int h, float blue, float pixelsPerUnit = 100f)
     {
         var stack = new System.Diagnostics.StackTrace().ToString();
-        paints.Enqueue($"{w}x{h} {(stack.Contains("PrepareAhead", StringComparison.Ordinal) ? "ahead" : stack.Contains(".Draw", StringComparison.Ordinal) ? "while drawing" : "by the scene")}");
+        bool drawing = new[] { "DrawImage", "DrawSprite", "ParticleDrawer" }.Any(m => stack.Contains(m, StringComparison.Ordinal));
+        paints.Enqueue($"{w}x{h} {(stack.Contains("OpeningScene.Build", StringComparison.Ordinal) ? "by the scene" : drawing ? "while drawing" : "ahead")}");
         var t = new Texture2D(w, h, "opening-gradient");
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
