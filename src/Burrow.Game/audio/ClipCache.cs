@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Burrow.Engine;
 
@@ -69,8 +69,19 @@ public static class ClipCache
         }
     }
 
-    // Names come from our own tables, but a hash keeps any of them a plain file name.
-    private static string FileName(string name) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name)))[..32] + ".pcm";
+    // Names come from our own tables, but a hash keeps any of them a plain file name. Not a
+    // cryptographic one: loading the system's crypto library for it alone held 5 MB all game long.
+    private static string FileName(string name)
+    {
+        var bytes = Encoding.UTF8.GetBytes(name);
+        return string.Create(CultureInfo.InvariantCulture, $"{Fnv1a(bytes, 0xcbf29ce484222325):x16}{Fnv1a(bytes, 0x84222325cbf29ce4):x16}.pcm");
+    }
+
+    private static ulong Fnv1a(ReadOnlySpan<byte> data, ulong hash)
+    {
+        foreach (byte b in data) hash = (hash ^ b) * 0x100000001b3;
+        return hash;
+    }
 
     private static float[]? TryRead(string path, string name)
     {
