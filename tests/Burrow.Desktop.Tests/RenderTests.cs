@@ -94,6 +94,19 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void The_frame_figures_count_the_pictures_painted_apart_from_those_left_unpainted()
+    {
+        using var shut = Window.Run("opening", frames: OpeningScene.OpensAt - 1, screenshot: false, options: "--fps");
+        using var open = Window.Run("opening", frames: OpeningScene.OpensAt, screenshot: false, options: "--fps");
+
+        Assert.True(shut.ExitCode == 0 && open.ExitCode == 0, "the window run failed:\n" + shut.Output + open.Output);
+        static int Painted(Window.Result run) => run.Log.Select(l => System.Text.RegularExpressions.Regex.Match(l, @"; pictures painted (\d+) \("))
+            .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).Single();
+        // The release scene's shared picture is painted ahead in every run of this program; the scene's three count once shown.
+        Assert.Equal(Painted(shut) + 3, Painted(open));
+    }
+
+    [Fact]
     public void A_picture_that_cannot_be_painted_fails_where_it_is_drawn()
     {
         using var run = Window.Run("opening-broken", frames: OpeningScene.OpensAt, screenshot: false);

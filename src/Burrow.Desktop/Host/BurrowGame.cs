@@ -345,8 +345,10 @@ public sealed class BurrowGame : XnaGame
         Runtime.Dispose();
         if (options.Launch.Fps)
         {
+            var (painted, paintedBytes) = SharedAssets.PaintedPictures();
             string summary = stats.Summary() + string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"; settling collections {settler.Collections}, longest {settler.WorstMs:0.0} ms; GPU textures {Gpu?.TextureCount} ({Gpu?.TextureBytes / 1048576.0:0.0} MB), meshes {Gpu?.MeshCount}");
+                $"; settling collections {settler.Collections}, longest {settler.WorstMs:0.0} ms; pictures painted {painted} ({paintedBytes / 1048576.0:0.0} MB); " +
+                $"GPU textures {Gpu?.TextureCount} ({Gpu?.TextureBytes / 1048576.0:0.0} MB), meshes {Gpu?.MeshCount}");
             Console.WriteLine(summary);
             Log.Info(summary);
         }

@@ -86,6 +86,9 @@ public sealed class Sprite : SharedAssets.IShared
 
     int SharedAssets.IShared.LastUsed => Volatile.Read(ref lastUsed);
 
+    /// <summary>What the painted pixels take now, four bytes a pixel; zero while unpainted or let go. Reading it paints nothing.</summary>
+    internal long HeldBytes => Volatile.Read(ref texture) is { } t ? (long)t.Width * t.Height * 4 : 0;
+
     // The size, pivot and scale stay: only the pixels go, and painting again brings the same ones.
     bool SharedAssets.IShared.Release(Func<AudioClip, bool> playing)
     {

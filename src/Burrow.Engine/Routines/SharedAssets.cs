@@ -29,6 +29,21 @@ public static class SharedAssets
         lock (gate) all.Add(new WeakReference<IShared>(asset));
     }
 
+    /// <summary>How many deferred pictures hold their pixels now, and what those take at four bytes a pixel (for the frame figures).</summary>
+    public static (int Count, long Bytes) PaintedPictures()
+    {
+        int count = 0;
+        long bytes = 0;
+        lock (gate)
+            foreach (var w in all)
+                if (w.TryGetTarget(out var a) && a is Sprite { HeldBytes: > 0 } s)
+                {
+                    count++;
+                    bytes += s.HeldBytes;
+                }
+        return (count, bytes);
+    }
+
     /// <summary>At a single scene load, after the old scenes are gone: releases what the ended scene never used.</summary>
     internal static int NewScene(Func<AudioClip, bool> playing)
     {

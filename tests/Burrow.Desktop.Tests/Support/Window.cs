@@ -28,7 +28,7 @@ public static class Window
         }
     }
 
-    public static Result Run(string scene, int frames, bool screenshot = true, IDictionary<string, string>? environment = null)
+    public static Result Run(string scene, int frames, bool screenshot = true, IDictionary<string, string>? environment = null, params string[] options)
     {
         string folder = Path.Combine(Path.GetTempPath(), "burrow-desktop-test-" + Guid.NewGuid().ToString("N"));
         string? shot = screenshot ? Path.Combine(folder, "shot.png") : null;
@@ -45,6 +45,7 @@ public static class Window
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(folder);
         if (shot is not null) { psi.ArgumentList.Add("--screenshot"); psi.ArgumentList.Add(shot); }
+        foreach (var o in options) psi.ArgumentList.Add(o);
         // No display and no sound card needed.
         psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
         psi.Environment["SDL_AUDIODRIVER"] = "dummy";
