@@ -68,7 +68,7 @@ public sealed partial class SceneRenderer : IDisposable
         reg.CamerasInDrawOrder(cameras);
         unmade.Clear();
         ui.Collect(rt, area, unmade);
-        NoteUnmadeSprites(reg);
+        SeenPictures(reg, unmade, unpaintedOnly: true);
         if (unmade.Count > 0 || rt.Time.FrameCount - rt.Scenes.LastLoadFrame <= FramesAfterLoadPreparedAhead) PrepareAhead(reg);
         unmade.Clear();
         foreach (var cam in cameras) DrawCamera(reg, cam, area);
@@ -84,15 +84,19 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly List<Sprite> pictures = new();
     private readonly List<Sprite> unmade = new();
 
-    /// <summary>Pictures of sprites and particles in the world that a camera will draw this frame and nobody has painted yet.</summary>
-    private void NoteUnmadeSprites(RenderRegistry reg)
+    /// <summary>
+    /// Pictures of sprites and particles in the world that a camera will draw this frame; with
+    /// <paramref name="unpaintedOnly"/> only those nobody has painted yet (the steady frame's check:
+    /// a bool read per picture, and a visibility test only for an unpainted one).
+    /// </summary>
+    private void SeenPictures(RenderRegistry reg, List<Sprite> into, bool unpaintedOnly)
     {
         var sprites = reg.SpriteRenderers;
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i].Sprite is { IsMade: false } sprite && SeenByACamera(sprites[i])) unmade.Add(sprite);
+            if (sprites[i].Sprite is { } sprite && !(unpaintedOnly && sprite.IsMade) && SeenByACamera(sprites[i])) into.Add(sprite);
         var particles = reg.ParticleRenderers;
         for (int i = 0; i < particles.Count; i++)
-            if (particles[i].Sprite is { IsMade: false } sprite && SeenByACamera(particles[i])) unmade.Add(sprite);
+            if (particles[i].Sprite is { } sprite && !(unpaintedOnly && sprite.IsMade) && SeenByACamera(particles[i])) into.Add(sprite);
     }
 
     private bool SeenByACamera(Renderer r)
@@ -114,12 +118,7 @@ public sealed partial class SceneRenderer : IDisposable
     private void PrepareAhead(RenderRegistry reg)
     {
         pictures.Clear();
-        var sprites = reg.SpriteRenderers;
-        for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i].Sprite is { } sprite && SeenByACamera(sprites[i])) pictures.Add(sprite);
-        var particles = reg.ParticleRenderers;
-        for (int i = 0; i < particles.Count; i++)
-            if (particles[i].Sprite is { } sprite && SeenByACamera(particles[i])) pictures.Add(sprite);
+        SeenPictures(reg, pictures, unpaintedOnly: false);
         ui.PrepareAhead(pictures);
         unmade.Clear();
         foreach (var p in pictures) if (!p.IsMade) unmade.Add(p);

@@ -17,11 +17,12 @@ public sealed class AudioClip : SharedAssets.IShared
     private int madeLength = -1;
     private int lastUsed;
     private bool written;
-    private bool warm = true;
+    private readonly bool warm;
 
-    private AudioClip(string name, float[]? data, Func<float[]>? make, int channels, int frequency)
+    private AudioClip(string name, float[]? data, Func<float[]>? make, int channels, int frequency, bool warm = true)
     {
         Name = name;
+        this.warm = warm;
         this.data = data;
         this.make = make;
         Channels = channels;
@@ -143,7 +144,7 @@ public sealed class AudioClip : SharedAssets.IShared
     {
         ArgumentNullException.ThrowIfNull(make);
         Validate(channels, frequency);
-        var clip = new AudioClip(name, null, make, channels, frequency) { warm = warm };
+        var clip = new AudioClip(name, null, make, channels, frequency, warm);
         if (warm) AssetWarmer.Queue(() => clip.Make(fromWarmer: true));
         return clip;
     }

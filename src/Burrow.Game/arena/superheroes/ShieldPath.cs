@@ -23,7 +23,7 @@ public sealed class ShieldPath : Behaviour
         var from = new Vector2(Transform.Position.X, Transform.Position.Y);
         var to = disc.spine.Alive() ? new Vector2(disc.spine.Position.X, disc.spine.Position.Y) : from;
         var along = to - from;
-        var side = along.LengthSquared() > 1e-6f ? Vector2.Normalize(new Vector2(-along.Y, along.X)) : Vector2.UnitY;
+        var side = along.LengthSquared() > 1e-6f ? Vector2.Normalize(new Vector2(-along.Y, along.X)) : new Vector2(0f, 1f);
         foreach (var leg in legs)
         {
             var p = from + along * leg.X + side * leg.Y;

@@ -6,11 +6,9 @@ namespace Burrow.Game.Shell;
 
 /// <summary>
 /// Interface pictures painted once per process and shared: they never change after painting, so
-/// every scene and every test run can hand out the same sprite. The kit's own pictures have their
-/// size known before painting and are painted only when first drawn: a hub carries a score of
-/// buttons on panels that mostly stay shut. A cached picture whose size only its painting tells
-/// is painted ahead on the asset warmer so that measuring them never paints on
-/// the frame. Either way building a scene paints nothing, so a paint function must only paint (no
+/// every scene and every test run can hand out the same sprite. Each has its size known before
+/// painting and is painted only when first drawn: a hub carries a score of buttons on panels that
+/// mostly stay shut. Building a scene paints nothing, so a paint function must only paint (no
 /// engine objects, nothing it changes later). A picture no scene has used for a while lets go of
 /// its pixels and is painted again when next asked for.
 /// </summary>
@@ -26,10 +24,6 @@ public static class GameArt
 
     /// <summary>A picture of <paramref name="width"/> x <paramref name="height"/> painted under <paramref name="key"/> when first drawn and shared from then on.</summary>
     public static Sprite Cached(string key, int width, int height, Func<PixelImage> paint) => Get(key, width, height, paint);
-
-    /// <summary>A picture painted once under <paramref name="key"/> and shared from then on; its size is its painting's, so it is painted ahead.</summary>
-    public static Sprite Cached(string key, Func<PixelImage> paint) =>
-        cache.GetOrAdd(key, k => Sprite.Deferred(k, () => paint().ToSprite(k))).Wanted();
 
     public static Sprite BarFrame => Get("bar-frame", 400, 64, () => SpriteRecipes.ProgressBarFrame(400, 64));
     public static Sprite BarFill(Color c) => Get("bar-fill-" + c, 400, 64, () => SpriteRecipes.ProgressBarFill(400, 64, c));

@@ -176,7 +176,7 @@ public sealed class SleepRoomTests
     private static void AssertTurned(GameObject hand, float z)
     {
         // The hand's up direction in the wall's plane, as the player sees it.
-        var up = Vector3.Transform(Vector3.UnitY, hand.Transform.Rotation);
+        var up = Vector3.Transform(new Vector3(0f, 1f, 0f), hand.Transform.Rotation);
         float rad = z * MathF.PI / 180f;
         Assert.Equal(-MathF.Sin(rad), up.X, 3);
         Assert.Equal(MathF.Cos(rad), up.Y, 3);

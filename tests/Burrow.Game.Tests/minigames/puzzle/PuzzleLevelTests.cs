@@ -88,7 +88,7 @@ public sealed class PuzzleLevelTests
         h.RunFor(1.3);
         var flap = EngineObject.FindObjectOfType<PuzzelFiveMovmentController>()!;
         h.Steer((0f, -21f), (0f, -25f));
-        h.Await(() => MathF.Abs(Vector3.Transform(Vector3.UnitY, flap.Transform.Rotation).Y) > 0.999f, 8, "the flap lying flat");
+        h.Await(() => MathF.Abs(Vector3.Transform(new Vector3(0f, 1f, 0f), flap.Transform.Rotation).Y) > 0.999f, 8, "the flap lying flat");
         h.Steer((0f, -31f), (-1.4f, -35f), (-1.4f, -44f), (-2f, -50f));
         var pusher = EngineObject.FindObjectOfType<ObjBackForthMovment>()!;
         h.Await(() => pusher.Transform.Position.X > 1.6f, 5, "the pusher to slide away");
